@@ -1,0 +1,55 @@
+using System.Numerics;
+using LittleHelpers.Platform.Scene;
+
+namespace LittleHelpers.Platform.Rendering;
+
+/// <summary>An orthographic camera looking along +z; screen points are pixels of the logical screen, origin top left.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Half the visible height in world units.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>Width over height of the view.</summary>
+    public float Aspect { get; set; } = 1.5f;
+
+    public Core.Color Background { get; set; } = new(0.55f, 0.8f, 0.95f, 1f);
+
+    public float HalfWidth => OrthographicSize * Aspect;
+
+    private Vector2 Screen => Engine.ScreenSize;
+
+    /// <summary>The world point under a screen point (z = 0).</summary>
+    public Vector3 ScreenToWorld(Vector2 screen)
+    {
+        var c = Owner.Position;
+        float x = c.X + (screen.X / Screen.X - 0.5f) * 2f * HalfWidth;
+        float y = c.Y + (0.5f - screen.Y / Screen.Y) * 2f * OrthographicSize;
+        return new Vector3(x, y, 0);
+    }
+
+    /// <summary>The screen point of a world point.</summary>
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        var c = Owner.Position;
+        float sx = ((world.X - c.X) / (2f * HalfWidth) + 0.5f) * Screen.X;
+        float sy = (0.5f - (world.Y - c.Y) / (2f * OrthographicSize)) * Screen.Y;
+        return new Vector2(sx, sy);
+    }
+
+    /// <summary>A ray from the camera plane through a screen point, along +z.</summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        var w = ScreenToWorld(screen);
+        return new Ray(new Vector3(w.X, w.Y, Owner.Position.Z), Vector3.UnitZ);
+    }
+
+    /// <summary>The visible world rectangle (min, max).</summary>
+    public (Vector2 Min, Vector2 Max) ViewRect
+    {
+        get
+        {
+            var c = Owner.Position;
+            return (new Vector2(c.X - HalfWidth, c.Y - OrthographicSize), new Vector2(c.X + HalfWidth, c.Y + OrthographicSize));
+        }
+    }
+}

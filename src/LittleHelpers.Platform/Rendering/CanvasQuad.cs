@@ -1,0 +1,41 @@
+using System.Numerics;
+using LittleHelpers.Platform.Scene;
+
+namespace LittleHelpers.Platform.Rendering;
+
+/// <summary>A flat textured quad in its object's local z = 0 plane; rays hitting it report texture coordinates.</summary>
+public sealed class CanvasQuad : Component
+{
+    /// <summary>Width and height in local units, centred on the object.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    /// <summary>The texture drawn on the quad (the mask canvas's working copy).</summary>
+    public Texture2D? Texture { get; set; }
+
+    public string SortingLayer { get; set; } = SortingLayers.Default;
+    public int SortingOrder { get; set; }
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The layer rays must ask for to hit this quad.</summary>
+    public int RayLayer { get; set; }
+
+    /// <summary>Intersects a ray with the quad; (u, v) runs 0..1 from the bottom left corner.</summary>
+    public bool Raycast(Ray ray, out Vector2 uv, out Vector3 hit)
+    {
+        uv = default;
+        hit = default;
+        if (!Enabled || IsDestroyed || !Owner.ActiveInHierarchy) return false;
+        if (!Matrix4x4.Invert(Owner.LocalToWorld, out var inv)) return false;
+        var o = Vector3.Transform(ray.Origin, inv);
+        var d = Vector3.TransformNormal(ray.Direction, inv);
+        if (MathF.Abs(d.Z) < 1e-9f) return false;
+        float t = -o.Z / d.Z;
+        if (t < 0) return false;
+        var p = o + d * t;
+        float u = p.X / Size.X + 0.5f, v = p.Y / Size.Y + 0.5f;
+        if (u < 0 || u > 1 || v < 0 || v > 1) return false;
+        uv = new Vector2(u, v);
+        hit = Vector3.Transform(p, Owner.LocalToWorld);
+        return true;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Collections;
+using LittleHelpers.Platform.Scene;
+
+namespace LittleHelpers.Platform.Timing;
+
+/// <summary>
+/// Runs timed routines once per frame step. A routine yields null (next frame), a number or a
+/// WaitForSeconds (scaled seconds), or another Routine (wait for it to end).
+/// </summary>
+public sealed class RoutineRunner
+{
+    private readonly List<Routine> _routines = new();
+    private readonly List<Routine> _added = new();
+
+    /// <summary>Number of routines that are still running.</summary>
+    public int Count => _routines.Count + _added.Count;
+
+    /// <summary>Starts a routine; it runs up to its first yield at once.</summary>
+    public Routine Start(Behaviour owner, IEnumerator steps)
+    {
+        var r = new Routine(owner, steps);
+        if (owner.IsDestroyed || !owner.Owner.ActiveInHierarchy) { r.IsDone = true; return r; }
+        _added.Add(r);
+        Advance(r, 0);
+        return r;
+    }
+
+    public void Stop(Routine r) => r.IsDone = true;
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var r in _routines) if (r.Owner == owner) r.IsDone = true;
+        foreach (var r in _added) if (r.Owner == owner) r.IsDone = true;
+    }
+
+    internal void Update(float scaledDelta)
+    {
+        if (_added.Count > 0) { _routines.AddRange(_added); _added.Clear(); }
+        int n = _routines.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = _routines[i];
+            if (r.IsDone) continue;
+            if (r.Owner.IsDestroyed || !r.Owner.Owner.ActiveInHierarchy) { r.IsDone = true; continue; }
+            if (scaledDelta <= 0) continue;
+            if (r.WaitingFor != null)
+            {
+                if (!r.WaitingFor.IsDone) continue;
+                r.WaitingFor = null;
+                Advance(r, 0);
+                continue;
+            }
+            if (r.WaitLeft > 0)
+            {
+                r.WaitLeft -= scaledDelta;
+                if (r.WaitLeft > 0) continue;
+            }
+            Advance(r, 0);
+        }
+        _routines.RemoveAll(static r => r.IsDone);
+    }
+
+    private static void Advance(Routine r, int depth)
+    {
+        if (r.IsDone) return;
+        if (!r.Steps.MoveNext()) { r.IsDone = true; return; }
+        switch (r.Steps.Current)
+        {
+            case null: r.WaitLeft = 0; break;
+            case WaitForSeconds w: r.WaitLeft = w.Seconds; break;
+            case float f: r.WaitLeft = f; break;
+            case double d: r.WaitLeft = (float)d; break;
+            case int n: r.WaitLeft = n; break;
+            case Routine other: r.WaitingFor = other; break;
+            default: r.WaitLeft = 0; break;
+        }
+    }
+}
