@@ -106,7 +106,7 @@ export const props = {
     return { w: 300, h: 300, body };
   },
 
-  ladder: () => {
+  fire_ladder: () => {
     let rungs = '';
     for (let y = 70; y < 900; y += 95) rungs += rect(40, y, 120, 22, '#D3D3D3', 11);
     const body =
@@ -259,10 +259,9 @@ export const props = {
 
   tape_roll: () => {
     const body =
-      path('M150 270L150 296L262 296L262 270Z', '#FFE58A', 'opacity="0.9"') +
       circle(150, 150, 130, '#FFD36E') + circle(150, 150, 118, '#FFE08F') +
+      rect(256, 150, 24, 146, '#F5C94C', 4) + rect(262, 150, 8, 140, '#FFE08F', 4) +
       circle(150, 150, 70, '#C98B5A') + circle(150, 150, 52, '#F4F4F4') +
-      path('M150 280L262 280L262 296L150 296Z', '#F5C94C') +
       path('M80 70A100 100 0 0 1 150 40', 'none', 'stroke="#FFF3C4" stroke-width="12" stroke-linecap="round"');
     return { w: 300, h: 300, body };
   },
