@@ -22,11 +22,11 @@ def _lfo(n, cycles, phase=0.0):
     return [math.sin(TAU * cycles * i / n + phase) for i in range(n)]
 
 
-def _engine(n, base_hz, wobbles, gain_lfo, bright=900):
+def _engine(n, base_hz, wobbles, gain_lfo, bright=1400):
     """Engine hum: harmonics of the firing rate, low-passed, pitch wobbling with periodic LFOs."""
     freq = [base_hz * (1 + sum(d * math.sin(TAU * c * i / n + p) for c, d, p in wobbles)) for i in range(n)]
     ph = loop_phases(freq, n)
-    weights = [1.0, 0.8, 0.55, 0.6, 0.3, 0.35, 0.18, 0.2, 0.1, 0.1]
+    weights = [1.0, 0.8, 0.55, 0.6, 0.35, 0.4, 0.25, 0.3, 0.15, 0.2, 0.1, 0.12, 0.06, 0.08]
     out = zeros(n)
     for k, w in enumerate(weights, start=1):
         for i, p in enumerate(ph):
@@ -60,21 +60,21 @@ def water(rng):
     n = n_of(8.0)
 
     def hiss(m, r):
-        src = noise(m, r)
-        hi = bandpass(src, 2300, 0.6)
+        # a soft, darker rush: band-passed and low-passed so it does not turn into radio static
+        hi = lowpass(lowpass(bandpass(noise(m, r), 1600, 0.8), 3500), 3500)
         low = lowpass(lowpass(noise(m, r), 500), 500)
         mod = smooth_random(m, r, 3.0)
         return [(0.5 * hi[i] + 1.2 * low[i]) * (0.6 + 0.4 * mod[i]) for i in range(m)]
 
     out = _texture(n, rng, hiss)
-    for at in _poisson(rng, n, 16.0):
+    for at in _poisson(rng, n, 22.0):
         f0 = 450 + 1200 * rng.random() ** 1.5
         dur = 0.03 + 0.05 * rng.random()
         m = n_of(dur)
         ph = phases(sweep_freq(f0, f0 * 1.7, m), m)
         env = perc(m, 0.002, dur * 0.3)
         b = [env[i] * math.sin(TAU * p) for i, p in enumerate(ph)]
-        mix_into(out, b, at, 0.12 + 0.25 * rng.random(), wrap=True)
+        mix_into(out, b, at, 0.15 + 0.35 * rng.random(), wrap=True)
     return out
 
 
@@ -106,10 +106,10 @@ def fire(rng):
 def cars(rng):
     """Cars driving along: two friendly engines with a gentle swell and a little road noise."""
     n = n_of(6.0)
-    a = _engine(n, 38, [(3, 0.03, 0.0), (1, 0.02, 1.0)], [0.75 + 0.25 * v for v in _lfo(n, 2)])
-    b = _engine(n, 47, [(2, 0.025, 2.0), (5, 0.01, 0.0)], [0.6 + 0.3 * v for v in _lfo(n, 3, 1.0)], 1100)
+    a = _engine(n, 55, [(3, 0.04, 0.0), (1, 0.03, 1.0)], [0.75 + 0.25 * v for v in _lfo(n, 2)])
+    b = _engine(n, 68, [(2, 0.03, 2.0), (5, 0.01, 0.0)], [0.6 + 0.3 * v for v in _lfo(n, 3, 1.0)], 1700)
     road = _texture(n, rng, lambda m, r: lowpass(lowpass(noise(m, r), 700), 700))
-    return [a[i] + 0.7 * b[i] + 2.0 * road[i] for i in range(n)]
+    return [a[i] + 0.7 * b[i] + 0.6 * road[i] for i in range(n)]
 
 
 def forest(rng):
@@ -117,17 +117,17 @@ def forest(rng):
     n = n_of(10.0)
 
     def wind(m, r):
-        w = bandpass(noise(m, r), 420, 0.5)
+        w = lowpass(lowpass(bandpass(noise(m, r), 420, 0.5), 1200), 1200)
         leaves = highpass(noise(m, r), 3500)
         mod = smooth_random(m, r, 0.35)
         mod2 = smooth_random(m, r, 1.2)
-        return [w[i] * (0.3 + 0.7 * mod[i]) + 0.05 * leaves[i] * mod2[i] * mod[i] for i in range(m)]
+        return [w[i] * (0.3 + 0.7 * mod[i]) + 0.02 * leaves[i] * mod2[i] * mod[i] for i in range(m)]
 
     out = _texture(n, rng, wind)
     for at in _poisson(rng, n, 1.1):
         f0 = 2400 + 2200 * rng.random()
         ratio = 0.7 + 0.8 * rng.random()
-        gain = 0.08 + 0.12 * rng.random()
+        gain = 0.15 + 0.2 * rng.random()
         t = at
         for _ in range(rng.randint(2, 4)):
             dur = 0.04 + 0.06 * rng.random()
@@ -162,17 +162,17 @@ def farm_truck(rng):
 def helicopter(rng):
     """Helicopter: the whup-whup of the blades, a soft turbine whine and rushing air."""
     n = n_of(6.0)
-    out = _texture(n, rng, lambda m, r: lowpass(noise(m, r), 900))
-    out = [0.5 * v for v in out]
+    out = _texture(n, rng, lambda m, r: lowpass(lowpass(noise(m, r), 700), 700))
+    out = [0.6 * v for v in out]
     whups = 33
     for j in range(whups):
         at = int(j * n / whups)
         m = n_of(0.16)
-        air = bandpass(noise(m, rng), 380, 0.9)
-        env = perc(m, 0.012, 0.05)
+        air = lowpass(bandpass(noise(m, rng), 320, 1.2), 1500)
+        env = perc(m, 0.006, 0.035)
         ph = phases(58, m)
         thump = [perc_v * math.sin(TAU * p) for perc_v, p in zip(perc(m, 0.006, 0.04), ph)]
-        mix_into(out, [1.6 * air[i] * env[i] + 0.35 * thump[i] for i in range(m)], at, 1.0, wrap=True)
+        mix_into(out, [2.0 * air[i] * env[i] + 0.5 * thump[i] for i in range(m)], at, 1.0, wrap=True)
     for f, g in ((1400, 0.02), (2100, 0.01)):
         ph = loop_phases(loop_freq(f, n), n)
         for i, p in enumerate(ph):

@@ -81,8 +81,9 @@ def encode(stem, x, out_dir, quality):
     with tempfile.TemporaryDirectory() as tmp:
         wav = os.path.join(tmp, stem + ".wav")
         write_wav(wav, x)
-        subprocess.run(["oggenc", "-Q", "-q", quality, "-o", os.path.join(out_dir, stem + ".ogg"), wav],
-                       check=True)
+        serial = str(zlib.crc32(stem.encode()) & 0x7FFFFFFF)  # fixed stream serial: same bytes every run
+        subprocess.run(["oggenc", "-Q", "-q", quality, "-s", serial, "-o", os.path.join(out_dir, stem + ".ogg"),
+                        wav], check=True)
 
 
 def main():

@@ -22,7 +22,7 @@ PRAISE = [
     ("Brilliant!", "glock D6 G6"),
     ("Good work!", "celesta G5 E6"),
     ("Amazing!", "marimba A5 C6 E6"),
-    ("Wonderful! You did it!", "big"),
+    ("Wonderful, you did it!", "big"),
 ]
 
 _INSTS = {"glock": glock, "marimba": marimba, "celesta": celesta}
