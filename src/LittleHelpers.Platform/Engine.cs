@@ -104,7 +104,8 @@ public sealed partial class Engine
     public void Step(float realDeltaSeconds)
     {
         Current = this;
-        Time.Advance(realDeltaSeconds);
+        Time.Advance(realDeltaSeconds, Paused);
+        Routines.Frame = Time.FrameCount;
         Input.BeginFrame();
         PumpServices(Time.UnscaledDeltaTime);
         if (Paused) return;

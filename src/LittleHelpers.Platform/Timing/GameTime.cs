@@ -27,12 +27,13 @@ public sealed class GameTime
     /// <summary>Number of frame steps run.</summary>
     public long FrameCount { get; private set; }
 
-    internal void Advance(float realDelta)
+    internal void Advance(float realDelta, bool paused = false)
     {
-        if (realDelta < 0) realDelta = 0;
+        if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
         if (ClampFrames && realDelta > MaxFrameDelta) realDelta = MaxFrameDelta;
         UnscaledDeltaTime = realDelta;
-        DeltaTime = realDelta * TimeScale;
+        // While paused (an advert in front) no game time passes, so delayed work does not pile up.
+        DeltaTime = paused ? 0 : realDelta * TimeScale;
         Time += DeltaTime;
         UnscaledTime += realDelta;
         FrameCount++;

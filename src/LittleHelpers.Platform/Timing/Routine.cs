@@ -12,6 +12,7 @@ public sealed class Routine
     internal IEnumerator Steps { get; }
     internal float WaitLeft;
     internal Routine? WaitingFor;
+    internal long StartFrame;
 
     /// <summary>True once it ran to its end or was stopped.</summary>
     public bool IsDone { get; internal set; }

@@ -12,13 +12,16 @@ public sealed class RoutineRunner
     private readonly List<Routine> _routines = new();
     private readonly List<Routine> _added = new();
 
+    // The frame step now running (set by the engine); a routine never resumes in the frame it started in.
+    internal long Frame;
+
     /// <summary>Number of routines that are still running.</summary>
     public int Count => _routines.Count + _added.Count;
 
     /// <summary>Starts a routine; it runs up to its first yield at once.</summary>
     public Routine Start(Behaviour owner, IEnumerator steps)
     {
-        var r = new Routine(owner, steps);
+        var r = new Routine(owner, steps) { StartFrame = Frame };
         if (owner.IsDestroyed || !owner.Owner.ActiveInHierarchy) { r.IsDone = true; return r; }
         _added.Add(r);
         Advance(r, 0);
@@ -42,7 +45,7 @@ public sealed class RoutineRunner
             var r = _routines[i];
             if (r.IsDone) continue;
             if (r.Owner.IsDestroyed || !r.Owner.Owner.ActiveInHierarchy) { r.IsDone = true; continue; }
-            if (scaledDelta <= 0) continue;
+            if (scaledDelta <= 0 || r.StartFrame == Frame) continue;
             if (r.WaitingFor != null)
             {
                 if (!r.WaitingFor.IsDone) continue;
@@ -53,7 +56,8 @@ public sealed class RoutineRunner
             if (r.WaitLeft > 0)
             {
                 r.WaitLeft -= scaledDelta;
-                if (r.WaitLeft > 0) continue;
+                // A small tolerance so a wait of n frames' worth of seconds ends on the n-th frame despite float sums.
+                if (r.WaitLeft > 1e-5f) continue;
             }
             Advance(r, 0);
         }
