@@ -40,7 +40,8 @@ def additive(freq, dur, partials, attack=0.004, tau=0.3):
             e *= k
     for i in range(min(a, n)):
         out[i] *= math.sin(0.5 * math.pi * i / a) ** 2
-    return fade(out, 0, 0.01)
+    # notes cut short by their length should die away, not stop
+    return fade(out, 0, min(0.4 * dur, 0.25))
 
 
 def marimba(f, dur=0.7):
