@@ -15,6 +15,8 @@ public sealed class Physics2D
     private HashSet<long> _contacts = new();
     private HashSet<long> _nextContacts = new();
     private BoxCollider2D? _pressed;
+    private Bounds[] _frameBounds = new Bounds[64];
+    private Rigidbody2D?[] _frameBodies = new Rigidbody2D?[64];
 
     internal Physics2D(Engine engine) { _engine = engine; }
 
@@ -95,7 +97,7 @@ public sealed class Physics2D
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
-            if (b.BodyType != BodyType.Dynamic || !b.Simulated || !b.Owner.ActiveInHierarchy) continue;
+            if (b.BodyType != BodyType.Dynamic || !b.Simulated || !b.Owner.ActiveInHierarchy) { b.Ground = null; continue; }
             var v = b.Velocity;
             v.Y += GravityY * b.GravityScale * dt;
             if ((b.Constraints & BodyConstraints.FreezePositionX) != 0) v.X = 0;
@@ -106,6 +108,7 @@ public sealed class Physics2D
             pos += new Vector3(v.X * dt, v.Y * dt, 0);
             b.Owner.Position = pos;
             b.IsGrounded = false;
+            b.Ground = null;
             if (own != null && !own.IsTrigger && v.Y <= 0) Land(b, own, before, ref v);
             b.Velocity = v;
         }
@@ -114,53 +117,81 @@ public sealed class Physics2D
     private void Land(Rigidbody2D body, BoxCollider2D own, Bounds before, ref Vector2 v)
     {
         var now = own.Bounds;
+        // Of every solid top face crossed in this step, the highest is the one it hit first.
+        BoxCollider2D? ground = null;
+        float top = float.MinValue;
         for (int j = 0; j < _colliders.Count; j++)
         {
             var other = _colliders[j];
             if (other == own || other.IsTrigger || !other.IsLive || other.Owner.IsChildOf(body.Owner)) continue;
             var ob = other.Bounds;
             bool overlapX = now.Min.X < ob.Max.X && now.Max.X > ob.Min.X;
-            if (!overlapX || before.Min.Y < ob.Max.Y - 1e-4f || now.Min.Y > ob.Max.Y) continue;
-            // Came down onto the top face this step: rest on it.
-            var p = body.Owner.Position;
-            p.Y += ob.Max.Y - now.Min.Y;
-            body.Owner.Position = p;
-            v.Y = 0;
-            v.X *= 0.8f;
-            body.IsGrounded = true;
-            return;
+            if (!overlapX || before.Min.Y < ob.Max.Y - 1e-4f || now.Min.Y > ob.Max.Y || ob.Max.Y <= top) continue;
+            ground = other;
+            top = ob.Max.Y;
         }
+        if (ground == null) return;
+        var p = body.Owner.Position;
+        p.Y += top - now.Min.Y;
+        body.Owner.Position = p;
+        v.Y = 0;
+        v.X *= 0.8f;
+        body.IsGrounded = true;
+        body.Ground = ground;
     }
 
     private void FindContacts()
     {
         _nextContacts.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
+        // Bounds and bodies once per collider and frame; the pair loop below only reads them.
+        int n = _colliders.Count;
+        if (_frameBounds.Length < n)
         {
-            var a = _colliders[i];
-            if (!a.IsLive) continue;
-            var ba = BodyOf(a);
+            _frameBounds = new Bounds[n * 2];
+            _frameBodies = new Rigidbody2D?[n * 2];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var c = _colliders[i];
+            bool live = c.IsLive;
+            _frameBounds[i] = live ? c.Bounds : Bounds.Empty;
+            _frameBodies[i] = live ? BodyOf(c) : null;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var ba = _frameBodies[i];
             if (ba == null) continue;
-            var boundsA = a.Bounds;
-            for (int j = 0; j < _colliders.Count; j++)
+            var a = _colliders[i];
+            var boundsA = _frameBounds[i];
+            for (int j = 0; j < n; j++)
             {
+                if (j == i || _frameBounds[j].IsEmpty) continue;
                 var b = _colliders[j];
-                if (b == a || !b.IsLive) continue;
-                var bb = BodyOf(b);
+                var bb = _frameBodies[j];
                 // A pair with two bodies is seen from both sides; take it once.
                 if (bb != null && b.ColliderId < a.ColliderId) continue;
                 if (bb == ba) continue;
-                if (!boundsA.Intersects(b.Bounds)) continue;
+                bool touching = boundsA.Intersects(_frameBounds[j]) || ba.Ground == b || (bb != null && bb.Ground == a);
+                if (!touching) continue;
                 bool trigger = a.IsTrigger || b.IsTrigger;
                 if (!trigger && ba.BodyType != BodyType.Dynamic && (bb == null || bb.BodyType != BodyType.Dynamic)) continue;
                 long key = Key(a, b);
                 _nextContacts.Add(key);
                 if (_contacts.Contains(key)) continue;
-                Send(a.Owner, trigger ? 3 : 4, b);
-                Send(b.Owner, trigger ? 3 : 4, a);
+                int kind = trigger ? 3 : 4;
+                SendContact(a, ba, kind, b);
+                SendContact(b, bb, kind, a);
             }
         }
         (_contacts, _nextContacts) = (_nextContacts, _contacts);
+    }
+
+    // The collider's object hears of the contact, and so does its body's object when that is another one.
+    private static void SendContact(BoxCollider2D c, Rigidbody2D? body, int kind, BoxCollider2D other)
+    {
+        if (c.IsDestroyed) return;
+        Send(c.Owner, kind, other);
+        if (body != null && body.Owner != c.Owner && !body.IsDestroyed) Send(body.Owner, kind, other);
     }
 
     private static long Key(BoxCollider2D a, BoxCollider2D b)

@@ -20,4 +20,7 @@ public sealed class Rigidbody2D : Component
 
     /// <summary>True while it lies on a solid collider.</summary>
     public bool IsGrounded { get; internal set; }
+
+    /// <summary>The solid collider it rests on this frame; resting counts as touching it.</summary>
+    internal BoxCollider2D? Ground { get; set; }
 }

@@ -22,8 +22,9 @@ public sealed class Camera : Component
     public Vector3 ScreenToWorld(Vector2 screen)
     {
         var c = Owner.Position;
-        float x = c.X + (screen.X / Screen.X - 0.5f) * 2f * HalfWidth;
-        float y = c.Y + (0.5f - screen.Y / Screen.Y) * 2f * OrthographicSize;
+        // Multiply before dividing so whole pixels of whole world units convert exactly (edge picks).
+        float x = c.X + (screen.X - Screen.X / 2f) * (2f * HalfWidth) / Screen.X;
+        float y = c.Y + (Screen.Y / 2f - screen.Y) * (2f * OrthographicSize) / Screen.Y;
         return new Vector3(x, y, 0);
     }
 
@@ -31,8 +32,8 @@ public sealed class Camera : Component
     public Vector2 WorldToScreen(Vector3 world)
     {
         var c = Owner.Position;
-        float sx = ((world.X - c.X) / (2f * HalfWidth) + 0.5f) * Screen.X;
-        float sy = (0.5f - (world.Y - c.Y) / (2f * OrthographicSize)) * Screen.Y;
+        float sx = Screen.X / 2f + (world.X - c.X) * Screen.X / (2f * HalfWidth);
+        float sy = Screen.Y / 2f - (world.Y - c.Y) * Screen.Y / (2f * OrthographicSize);
         return new Vector2(sx, sy);
     }
 

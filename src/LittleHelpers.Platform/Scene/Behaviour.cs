@@ -49,7 +49,7 @@ public abstract class Behaviour : Component
     /// <summary>The pointer was pressed on this object's collider.</summary>
     protected internal virtual void OnPointerDown() { }
 
-    /// <summary>The pointer, pressed on this object's collider, is held and moving.</summary>
+    /// <summary>The pointer pressed on this object's collider is still held (called every frame of the hold).</summary>
     protected internal virtual void OnPointerDrag() { }
 
     /// <summary>The pointer pressed on this object's collider was released (anywhere).</summary>
