@@ -1,3 +1,7 @@
+using LittleHelpers.Platform.Ads;
+using LittleHelpers.Platform.App;
+using LittleHelpers.Platform.Storage;
+
 namespace LittleHelpers.Platform;
 
 /// <summary>Settings of an engine: random seed, frame clamping, and the services it uses.</summary>
@@ -8,4 +12,16 @@ public sealed class EngineOptions
 
     /// <summary>Clamp long frames (the real host); tests step exact frames.</summary>
     public bool ClampFrames { get; set; }
+
+    /// <summary>The key-value store (default: in memory).</summary>
+    public IKeyValueStore? Store { get; set; }
+
+    /// <summary>The log (default: in memory only).</summary>
+    public ILog? Log { get; set; }
+
+    /// <summary>Application services (default: opens nothing, no network).</summary>
+    public IAppServices? App { get; set; }
+
+    /// <summary>The advertising SDK (default: the local stand-in over App's reachability).</summary>
+    public IAdvertSdk? Ads { get; set; }
 }
