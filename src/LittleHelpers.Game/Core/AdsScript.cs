@@ -1,0 +1,89 @@
+using System.Numerics;
+using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.UI;
+
+namespace LittleHelpers.Game.Core;
+
+/// <summary>
+/// The per-scene behaviour that resets the shared play flags at scene start and lays out the persistent
+/// HUD for the scene. It must be the first behaviour a scene builder creates, so that its reset runs
+/// before the scene's controller starts.
+/// </summary>
+public class AdsScript : Behaviour
+{
+    /// <summary>The main menu has started at least once; before that no HUD layout is done.</summary>
+    public static bool is_Active;
+
+    /// <summary>Set by the popup's home and replay; while set no full-screen advert is shown at scene start.</summary>
+    public static bool is_Ads;
+
+    /// <summary>A banner has been asked to show.</summary>
+    public static bool banner;
+
+    /// <summary>This scene shows the banner.</summary>
+    public bool is_Banner;
+
+    /// <summary>The scene shows a full-screen advert at start when its build index equals this.</summary>
+    public int ads_ID = -1;
+
+    public static void ResetStatics()
+    {
+        is_Active = false;
+        is_Ads = false;
+        banner = false;
+    }
+
+    /// <summary>Hides the banner, if the advert service has one.</summary>
+    public static void HideBanner() { }
+
+    protected override void Awake()
+    {
+        var cam = Engine.MainCamera;
+        if (cam != null) cam.Aspect = 1.5f;
+        Engine.Input.MultiTouchEnabled = false;
+    }
+
+    protected override void Start()
+    {
+        int b = Engine.Scenes.ActiveSceneIndex;
+        GameController.Counter = 0;
+        GameController.stop = false;
+        GameManager.is_Setting = false;
+        if (b == 1) is_Active = true;
+        if (is_Active) LayOutHud(b);
+        ShowAdverts(b);
+    }
+
+    /// <summary>Places the settings button, the popup's panel children and the home and replay buttons for a scene.</summary>
+    public static void LayOutHud(int b)
+    {
+        var gm = GameManager.Instance;
+        var canvas = gm.HudCanvas;
+        if (canvas != null) canvas.Mode = CanvasMode.CameraSpace;
+        if (b == 0)
+        {
+            gm.SettingButton(false, Vector2.Zero);
+            return;
+        }
+
+        var panel = gm.setting_Popup.GetChild(0);
+        bool menuStyle = b == 1 || b == 7;
+        gm.SettingButton(true, menuStyle && b == 1 ? new Vector2(60, -150) : new Vector2(60, -60));
+        for (int i = 0; i < panel.ChildCount; i++)
+        {
+            var child = panel.GetChild(i);
+            if (i < 4)
+            {
+                var lp = child.LocalPosition;
+                child.LocalPosition = new Vector3(lp.X, menuStyle ? -20 : 20, lp.Z);
+            }
+            else child.SetActive(!menuStyle);
+        }
+        if (menuStyle) return;
+        if (b == 2) gm.HomeAndReplyButton(true, new Vector2(75, 0));
+        else gm.HomeAndReplyButton(false, new Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>Advert step of the scene start; the advert service adds it.</summary>
+    protected virtual void ShowAdverts(int buildIndex) { }
+}

@@ -1,0 +1,347 @@
+using System.Numerics;
+using LittleHelpers.Platform;
+using LittleHelpers.Platform.Audio;
+using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.UI;
+
+namespace LittleHelpers.Game.Core;
+
+/// <summary>
+/// The one object that lives for the whole run: sound channels and clip tables, particle bursts, the
+/// three hints, the HUD buttons and the settings popup. Everything else plays sounds, bursts and hints
+/// only through it, by index into its tables.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    private static GameManager? _instance;
+
+    /// <summary>An advert notice is due on the next loading screen.</summary>
+    public static bool showAds;
+
+    /// <summary>The advert service has not been started in this run.</summary>
+    public static bool Ads_Intialize = true;
+
+    /// <summary>The settings popup is open; no touch reaches a scene controller.</summary>
+    public static bool is_Setting;
+
+    /// <summary>Toggle of the popup; the loop channels play only while it is active.</summary>
+    public SceneObject sound_On = null!;
+    public SceneObject home_btn = null!;
+    public SceneObject reply_Btn = null!;
+    public SceneObject setting_Btn = null!;
+    public SceneObject setting_Popup = null!;
+    public SceneObject indicator = null!;
+    public SceneObject arrowIndicator = null!;
+    public SceneObject jaliIndicator = null!;
+
+    public AudioSource otherSound_Audio = null!;
+    public AudioSource taskSound_Audio = null!;
+    public AudioSource goodJob_Audio = null!;
+    public AudioSource loop_Audio = null!;
+    public AudioSource fireLoop_Audio = null!;
+
+    /// <summary>The music channel, on the manager's own object.</summary>
+    public AudioSource music_Audio = null!;
+
+    /// <summary>The music channel plays as soon as the manager is created.</summary>
+    public bool playMusicOnStart = true;
+
+    public ParticleSystem[] paricleSystem = Array.Empty<ParticleSystem>();
+    public AudioClip[] btn_Sound = Array.Empty<AudioClip>();
+    public AudioClip[] other_Sound = Array.Empty<AudioClip>();
+    public AudioClip[] task_Sound = Array.Empty<AudioClip>();
+    public AudioClip[] good_JobSound = Array.Empty<AudioClip>();
+
+    public bool isMusic = true;
+    public bool isSound = true;
+
+    /// <summary>The manager of the run; found among the loaded objects on first use.</summary>
+    public static GameManager Instance
+    {
+        get
+        {
+            if (_instance == null || _instance.IsDestroyed)
+                _instance = Engine.Current?.Scenes.FindObjectOfType<GameManager>();
+            return _instance ?? throw new InvalidOperationException("No game manager exists; the game starts at scene 0.");
+        }
+    }
+
+    /// <summary>True if a live manager exists (without throwing).</summary>
+    public static bool HasInstance
+    {
+        get
+        {
+            if (_instance == null || _instance.IsDestroyed)
+                _instance = Engine.Current?.Scenes.FindObjectOfType<GameManager>();
+            return _instance != null;
+        }
+    }
+
+    public static void ResetStatics()
+    {
+        _instance = null;
+        showAds = false;
+        Ads_Intialize = true;
+        is_Setting = false;
+    }
+
+    /// <summary>The HUD canvas: the parent of the settings button.</summary>
+    public Canvas? HudCanvas => setting_Btn.Parent?.GetComponent<Canvas>();
+
+    protected override void Awake()
+    {
+        if (playMusicOnStart && isMusic) music_Audio.Play();
+    }
+
+    // ---- sounds and bursts ----
+
+    public void ButtonSound(int index, int id, Vector3 pos)
+    {
+        otherSound_Audio.PlayOneShot(btn_Sound[index]);
+        Burst(id, pos);
+    }
+
+    public void ButtonclickSound(int index) => otherSound_Audio.PlayOneShot(btn_Sound[index]);
+
+    public void OtherSound(int index) => otherSound_Audio.PlayOneShot(other_Sound[index]);
+
+    public void TaskSound(int index, int id, Vector3 pos)
+    {
+        taskSound_Audio.PlayOneShot(task_Sound[index]);
+        Burst(id, pos);
+    }
+
+    public void GoodJobSound(int index) => goodJob_Audio.PlayOneShot(good_JobSound[index]);
+
+    /// <summary>Step celebration (true: a random index 2..8 for clip, burst and praise) or the end celebration (false).</summary>
+    public void SoundPartilce(bool isTrue, Vector3 pos)
+    {
+        if (isTrue)
+        {
+            int i = Engine.Random.Range(2, 9);
+            TaskSound(i, i, pos);
+            GoodJobSound(i);
+        }
+        else
+        {
+            int j = Engine.Random.Range(11, 13);
+            TaskSound(0, j, pos);
+            GoodJobSound(11);
+        }
+    }
+
+    private void Burst(int id, Vector3 pos)
+    {
+        var ps = paricleSystem[id];
+        ps.Owner.Position = new Vector3(pos.X, pos.Y, 0);
+        ps.Play();
+    }
+
+    // ---- loops ----
+
+    public void AudioSourceLoop(int index, bool isActive) => SetLoop(loop_Audio, index, isActive);
+
+    public void AudioFireLoop(int index, bool isActive) => SetLoop(fireLoop_Audio, index, isActive);
+
+    private void SetLoop(AudioSource channel, int index, bool isActive)
+    {
+        if (isActive)
+        {
+            channel.Enabled = true;
+            channel.Clip = other_Sound[index];
+            channel.Loop = true;
+            channel.Play();
+            // Restarts both loop channels, and stops the new loop again at once while sound is off.
+            SounOnOff(false);
+        }
+        else
+        {
+            channel.Clip = null;
+            channel.Stop();
+            channel.Loop = false;
+        }
+    }
+
+    /// <summary>true mutes both loop channels; false restarts each that has a clip, if sound is on.</summary>
+    public void SounOnOff(bool isTrue)
+    {
+        if (isTrue)
+        {
+            fireLoop_Audio.Enabled = false;
+            loop_Audio.Enabled = false;
+            return;
+        }
+        Restart(fireLoop_Audio);
+        Restart(loop_Audio);
+    }
+
+    private void Restart(AudioSource channel)
+    {
+        if (channel.Clip != null && sound_On.ActiveSelf)
+        {
+            channel.Enabled = true;
+            channel.Loop = true;
+            channel.Play();
+        }
+        else
+        {
+            channel.Enabled = false;
+            channel.Loop = false;
+            channel.Stop();
+        }
+    }
+
+    // ---- hints ----
+
+    public void IndicatorMove(Vector3 indPos, Vector3 indRot, bool istrue)
+    {
+        if (!istrue) { indicator.SetActive(false); return; }
+        indicator.Position = new Vector3(indPos.X, indPos.Y, 0);
+        indicator.EulerAngles = indRot;
+        indicator.SetActive(true);
+    }
+
+    /// <summary>Hides the hint indicator.</summary>
+    public void IndicatorMove(bool istrue) => IndicatorMove(Vector3.Zero, Vector3.Zero, istrue);
+
+    public void ArrowIndecator(Vector3 pos, Vector3 rot, bool isActive) => PlaceLocal(arrowIndicator, pos, rot, isActive);
+
+    public void JaliIndecator(Vector3 pos, Vector3 rot, bool isActive) => PlaceLocal(jaliIndicator, pos, rot, isActive);
+
+    private static void PlaceLocal(SceneObject hint, Vector3 pos, Vector3 rot, bool isActive)
+    {
+        if (!isActive) { hint.SetActive(false); return; }
+        hint.SetActive(true);
+        hint.LocalPosition = new Vector3(pos.X, pos.Y, 0);
+        hint.EulerAngles = rot;
+    }
+
+    // ---- settings popup ----
+
+    public void Setting(bool isTrue)
+    {
+        if (isTrue)
+        {
+            Engine.Time.TimeScale = 0;
+            is_Setting = true;
+            setting_Popup.SetActive(true);
+            SetHudLayer(SortingLayers.Top);
+            SounOnOff(true);
+        }
+        else
+        {
+            Engine.Time.TimeScale = 1;
+            is_Setting = false;
+            setting_Popup.SetActive(false);
+            SetHudLayer(SortingLayers.Mold);
+        }
+        ButtonSound(1, 0, PressedPoint());
+    }
+
+    public void Cross()
+    {
+        Engine.Time.TimeScale = 1;
+        is_Setting = false;
+        setting_Popup.SetActive(false);
+        SetHudLayer(SortingLayers.Mold);
+        ButtonSound(1, 0, PressedPoint());
+        SounOnOff(false);
+    }
+
+    /// <summary>Music toggle: children 1 (music off) and 3 (music on) of the toggles' parent.</summary>
+    public void Music()
+    {
+        var toggles = sound_On.Parent!;
+        if (isMusic)
+        {
+            music_Audio.Stop();
+            toggles.GetChild(3).SetActive(false);
+            toggles.GetChild(1).SetActive(true);
+        }
+        else
+        {
+            music_Audio.Play();
+            toggles.GetChild(1).SetActive(false);
+            toggles.GetChild(3).SetActive(true);
+        }
+        isMusic = !isMusic;
+        ButtonSound(1, 0, PressedPoint());
+    }
+
+    /// <summary>Sound toggle: children 0 (sound off) and 2 (sound on) of the toggles' parent.</summary>
+    public void Sound()
+    {
+        var toggles = sound_On.Parent!;
+        bool s = !isSound;
+        otherSound_Audio.Enabled = s;
+        taskSound_Audio.Enabled = s;
+        goodJob_Audio.Enabled = s;
+        toggles.GetChild(s ? 0 : 2).SetActive(false);
+        toggles.GetChild(s ? 2 : 0).SetActive(true);
+        isSound = s;
+        ButtonSound(1, 0, PressedPoint());
+    }
+
+    public void SettingButton(bool isTrue, Vector2 pos)
+    {
+        if (isTrue)
+        {
+            setting_Btn.GetComponent<RectTransform>()!.AnchoredPosition = pos;
+            setting_Btn.SetActive(true);
+        }
+        else
+        {
+            is_Setting = false;
+            setting_Btn.SetActive(false);
+        }
+    }
+
+    public void HomeAndReplyButton(bool isTrue, Vector2 pos)
+    {
+        home_btn.GetComponent<RectTransform>()!.AnchoredPosition = pos;
+        reply_Btn.SetActive(!isTrue);
+    }
+
+    /// <summary>Home (true: the main menu) or replay (false: the active scene) from the popup, through scene 0.</summary>
+    public void SceneLoad(bool isTrue)
+    {
+        Engine.Time.TimeScale = 1;
+        if (isTrue)
+        {
+            showAds = true;
+            LoadingScene.sceneIndex = 1;
+        }
+        else
+        {
+            showAds = false;
+            LoadingScene.sceneIndex = Engine.Scenes.ActiveSceneIndex;
+        }
+        Engine.Scenes.LoadScene(0);
+        AdsScript.is_Ads = true;
+        setting_Popup.SetActive(false);
+        AudioSourceLoop(0, false);
+        AudioFireLoop(0, false);
+        ArrowIndecator(Vector3.Zero, Vector3.Zero, false);
+        JaliIndecator(Vector3.Zero, Vector3.Zero, false);
+        SetHudLayer(SortingLayers.Mold);
+        ButtonSound(1, 0, PressedPoint());
+        IndicatorMove(false);
+    }
+
+    /// <summary>World position of the UI element pressed last (where button bursts appear).</summary>
+    public Vector3 PressedPoint()
+    {
+        var sel = Engine.UI.SelectedObject;
+        return sel == null || sel.IsDestroyed ? Vector3.Zero : sel.Position;
+    }
+
+    private void SetHudLayer(string layer)
+    {
+        var canvas = HudCanvas;
+        if (canvas != null) canvas.SortingLayer = layer;
+    }
+
+    /// <summary>The manager's engine, for static helpers.</summary>
+    public Engine GameEngine => Engine;
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.Tweens;
+using LittleHelpers.Platform.UI;
+
+namespace LittleHelpers.Game.Core;
+
+/// <summary>
+/// Scene 0: every scene change passes through it. It creates the persistent game manager on its first
+/// start, fills its progress bar while a short balloon animation plays, and then loads the pending scene.
+/// </summary>
+public sealed class LoadingScene : Behaviour
+{
+    /// <summary>Full drawn width of the progress bar in world units.</summary>
+    public const float BarFullWidth = 8.08f;
+
+    /// <summary>Growth of the bar in world units per second of scaled time.</summary>
+    public const float BarSpeed = 1.2f;
+
+    /// <summary>The scene that scene 0 loads when its bar is full.</summary>
+    public static int sceneIndex = 1;
+
+    /// <summary>The game manager has been created in this run.</summary>
+    public static bool is_Create;
+
+    /// <summary>Template of the persistent game manager (only built while none exists).</summary>
+    public SceneObject? game_Manager;
+
+    public SceneObject FillingBar = null!;
+    public UIText numText = null!;
+    public UIText adsText = null!;
+
+    /// <summary>Decoration: 0 grows, 1-7 appear one by one, 8 the balloon, 9 animates, 10-11 appear later, 12 holds the trees.</summary>
+    public SceneObject[] clouds = Array.Empty<SceneObject>();
+
+    /// <summary>The bar is filling.</summary>
+    public bool isOk;
+
+    public static void ResetStatics()
+    {
+        sceneIndex = 1;
+        is_Create = false;
+    }
+
+    /// <summary>Writes the pending index and loads scene 0, the way every scene change is made.</summary>
+    public static void LoadThrough(Platform.Engine engine, int scene)
+    {
+        sceneIndex = scene;
+        engine.Scenes.LoadScene(0);
+    }
+
+    protected override void Start()
+    {
+        if (!is_Create && game_Manager != null)
+        {
+            var gm = Engine.Instantiate(game_Manager);
+            gm.Name = "GameManager";
+            gm.SetParent(null, true);
+            gm.SetActive(true);
+            Engine.Scenes.MakePersistent(gm);
+            is_Create = true;
+        }
+
+        if (GameManager.showAds && GameServices.IsNetworkReachable(Engine))
+        {
+            numText.Owner.SetActive(false);
+            adsText.Owner.SetActive(true);
+            GameManager.showAds = false;
+        }
+        else
+        {
+            numText.Owner.SetActive(true);
+            adsText.Owner.SetActive(false);
+        }
+
+        isOk = true;
+        MenuItems(1);
+        AirBarola();
+    }
+
+    protected override void Update()
+    {
+        if (!isOk) return;
+        var bar = FillingBar.GetComponent<SpriteRenderer>()!;
+        var size = bar.Size;
+        if (size.X < BarFullWidth)
+        {
+            bar.Size = new Vector2(size.X + BarSpeed * Engine.Time.DeltaTime, size.Y);
+            return;
+        }
+
+        if (AdsScript.banner)
+        {
+            AdsScript.banner = false;
+            AdsScript.HideBanner();
+        }
+        isOk = false;
+        var gm = GameManager.Instance;
+        gm.AudioSourceLoop(0, false);
+        gm.AudioFireLoop(0, false);
+        bar.Size = new Vector2(BarFullWidth, size.Y);
+        Engine.Scenes.LoadScene(sceneIndex);
+    }
+
+    /// <summary>Grows cloud 0 and shows clouds 1 to 7 one every 0.2 s.</summary>
+    public void MenuItems(int id)
+    {
+        if (id > 7) return;
+        clouds[0].ScaleTo(new Vector3(1.2f, 1.2f, 0), 0.2f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            clouds[id].SetActive(true);
+            MenuItems(id + 1);
+        });
+    }
+
+    /// <summary>Flies the balloon in, then about the sky, and starts the loops of the loading screen.</summary>
+    public void AirBarola()
+    {
+        var gm = GameManager.Instance;
+        gm.AudioSourceLoop(6, true);
+        var balloon = clouds[8];
+        balloon.MoveTo(Vector3.Zero, 2f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            var anim = clouds[9].GetComponent<AnimationController>();
+            if (anim != null) anim.Enabled = true;
+            clouds[10].SetActive(true);
+            clouds[11].SetActive(true);
+            Trees();
+            GameManager.Instance.AudioFireLoop(4, true);
+            balloon.MoveTo(new Vector3(5.9f, -1.6f, 0), 2f).SetEase(Ease.Linear).OnComplete(() =>
+                balloon.MoveTo(Vector3.Zero, 2f).SetEase(Ease.Linear).OnComplete(() =>
+                    balloon.MoveTo(new Vector3(-5.7f, -1.05f, 0), 2f).SetEase(Ease.Linear)));
+        });
+        balloon.ScaleTo(new Vector3(1, 1, 0), 2f).SetEase(Ease.Linear).OnComplete(() =>
+            balloon.ScaleTo(Vector3.Zero, 2f).SetEase(Ease.Linear).OnComplete(() =>
+                balloon.ScaleTo(new Vector3(1, 1, 0), 2f).SetEase(Ease.Linear).OnComplete(() =>
+                    balloon.ScaleTo(Vector3.Zero, 2f).SetEase(Ease.Linear))));
+    }
+
+    /// <summary>Grows every tree under cloud 12 to full size.</summary>
+    public void Trees()
+    {
+        var parent = clouds[12];
+        for (int i = 0; i < parent.ChildCount; i++)
+            parent.GetChild(i).ScaleTo(new Vector3(1, 1, 0), 2f).SetEase(Ease.Linear);
+    }
+}

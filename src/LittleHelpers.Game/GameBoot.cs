@@ -1,0 +1,18 @@
+using LittleHelpers.Game.Core;
+using LittleHelpers.Platform;
+
+namespace LittleHelpers.Game;
+
+/// <summary>Starts the game on an engine: fresh statics, every scene registered, scene 0 loaded.</summary>
+public static class GameBoot
+{
+    /// <summary>Boots at the loading screen; with firstScene, the loading screen goes there instead of the menu.</summary>
+    public static void Start(Engine engine, int? firstScene = null)
+    {
+        GameController.ResetStatics();
+        engine.Time.TimeScale = 1;
+        GameSetup.Register(engine);
+        if (firstScene is int scene) LoadingScene.sceneIndex = scene;
+        engine.Scenes.LoadSceneNow(0);
+    }
+}

@@ -1,0 +1,28 @@
+using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Menus;
+using LittleHelpers.Platform;
+
+namespace LittleHelpers.Game;
+
+/// <summary>The game's scenes by build index; adding a scene is one line in the table.</summary>
+public static class GameSetup
+{
+    /// <summary>Build index -> scene builder.</summary>
+    public static readonly IReadOnlyDictionary<int, Action<Engine>> Scenes = new SortedDictionary<int, Action<Engine>>
+    {
+        [0] = LoadingSceneBuilder.Build,
+        [1] = ProvisionalMenuScene.Build,
+        [2] = ProvisionalMapScene.Build,
+    };
+
+    /// <summary>Registers every scene builder with an engine.</summary>
+    public static void Register(Engine engine)
+    {
+        foreach (var (index, builder) in Scenes) engine.Scenes.Register(index, builder);
+    }
+
+    /// <summary>Program-start values of statics outside the core classes; one line per class that has some.</summary>
+    internal static void ResetOtherStatics()
+    {
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
+
+namespace LittleHelpers.Game.Mechanics;
+
+/// <summary>The screen sequence and the hold-to-drive buttons with their camera pan.</summary>
+public abstract partial class LevelController
+{
+    /// <summary>Click of next_Btn: resets the screen counter and lock, runs the step of screen_Id, then the camera reset and the button sound.</summary>
+    public void NEXTSCREEN()
+    {
+        counter = 0;
+        if (Settings.NextScreenResetsCounter) GameController.Counter = 0;
+        GameController.stop = false;
+        next_Btn.SetActive(false);
+        NextScreenStep(screen_Id);
+        if (Settings.NextScreenCameraReset) CameraObject.Position = new Vector3(0, 0, -10);
+        Manager.ButtonSound(1, 0, Manager.PressedPoint());
+    }
+
+    /// <summary>The level's step for a screen_Id (switch screens, loops, hints; advance screen_Id).</summary>
+    protected abstract void NextScreenStep(int id);
+
+    /// <summary>Shows screen k + 1 instead of screen k.</summary>
+    protected void SwitchScreen(int k)
+    {
+        screens[k].SetActive(false);
+        screens[k + 1].SetActive(true);
+    }
+
+    /// <summary>The last step of a level that ends on the map: pending index 2, load scene 0, screen_Id back to 0.</summary>
+    protected void GoToMap()
+    {
+        LoadingScene.LoadThrough(Engine, 2);
+        screen_Id = 0;
+    }
+
+    // ---- drive buttons ----
+
+    /// <summary>The drive-button pick tests (they ignore the collider's enabled flag): left, else right.</summary>
+    protected bool DriveButtonPicks()
+    {
+        if (left != null && PickTest(left, requireEnabled: false)) { PressLeft(); return true; }
+        if (right != null && PickTest(right, requireEnabled: false)) { PressRight(); return true; }
+        return false;
+    }
+
+    /// <summary>Starts driving left: lock, motor loop, truck child 3 shown, the left button's hint animation off, "Tires".</summary>
+    protected virtual void PressLeft()
+    {
+        isLeft = true;
+        StartDrive(true);
+        var own = left?.GetComponent<AnimationController>();
+        if (own != null) own.Enabled = false;
+    }
+
+    /// <summary>Starts driving right: as left, with the state "TruckBack".</summary>
+    protected virtual void PressRight()
+    {
+        isRight = true;
+        StartDrive(false);
+    }
+
+    private void StartDrive(bool toLeft)
+    {
+        GameController.stop = true;
+        // An object dropped earlier is not carried by a drive press.
+        isCarrying = false;
+        DrivePressSound(toLeft);
+        Manager.AudioFireLoop(Settings.DriveMotorClip, true);
+        var t = truck!;
+        t.GetChild(3).SetActive(true);
+        string state = toLeft ? "Tires" : "TruckBack";
+        PlayState(t.GetChild(0), state);
+        if (Settings.DriveAnimatesTrailer)
+        {
+            PlayState(t.GetChild(1).GetChild(0), state);
+            PlayState(t.GetChild(2).GetChild(0), state);
+        }
+    }
+
+    /// <summary>The button sound of a drive press (the level chooses; none by default).</summary>
+    protected virtual void DrivePressSound(bool toLeft) { }
+
+    /// <summary>Enables an object's animation controller and plays a state.</summary>
+    protected static void PlayState(SceneObject obj, string state)
+    {
+        var anim = obj.GetComponent<AnimationController>();
+        if (anim == null) return;
+        anim.Enabled = true;
+        anim.Play(state);
+    }
+
+    /// <summary>Releases held drive buttons named "Left" / "Right".</summary>
+    protected void ReleaseDriveButtons()
+    {
+        if (left != null && left.Name == "Left" && isLeft) { isLeft = false; DriveRelease(); }
+        if (right != null && right.Name == "Right" && isRight) { isRight = false; DriveRelease(); }
+    }
+
+    /// <summary>Ends a drive: lock cleared, truck child 3 hidden, wheel animation off, motor loop off.</summary>
+    protected virtual void DriveRelease()
+    {
+        GameController.stop = false;
+        var t = truck!;
+        t.GetChild(3).SetActive(false);
+        StopState(t.GetChild(0));
+        if (Settings.DriveAnimatesTrailer)
+        {
+            StopState(t.GetChild(1).GetChild(0));
+            StopState(t.GetChild(2).GetChild(0));
+        }
+        Manager.AudioFireLoop(0, false);
+    }
+
+    private static void StopState(SceneObject obj)
+    {
+        var anim = obj.GetComponent<AnimationController>();
+        if (anim != null) anim.Enabled = false;
+    }
+
+    /// <summary>Each frame: moves truck while a drive flag is set, and pans the camera within its limits.</summary>
+    protected virtual void DriveMotion()
+    {
+        if (truck != null) DriveTruck(truck, isLeft, isRight, Settings.TruckRightLimit, Settings.CameraEndShowsNext);
+    }
+
+    /// <summary>The drive rule for one truck: left to x -41 (camera to -33.48), right to the limit (camera to 0).</summary>
+    protected void DriveTruck(SceneObject vehicle, bool toLeft, bool toRight, float rightLimit, bool cameraEndShowsNext)
+    {
+        float step = DriveSpeed * Engine.Time.DeltaTime;
+        if (toLeft && vehicle.Position.X > TruckLeftLimit)
+        {
+            var p = vehicle.Position;
+            vehicle.Position = new Vector3(p.X - step, p.Y, 0);
+            var cam = CameraObject;
+            var c = cam.Position;
+            if (c.X > CameraLeftLimit) cam.Position = new Vector3(c.X - step, c.Y, -10);
+            else if (cameraEndShowsNext)
+            {
+                next_Btn.SetActive(true);
+                vehicle.GetChild(1).SetActive(false);
+            }
+        }
+        if (toRight && vehicle.Position.X < rightLimit)
+        {
+            var p = vehicle.Position;
+            vehicle.Position = new Vector3(p.X + step, p.Y, 0);
+            var cam = CameraObject;
+            var c = cam.Position;
+            if (c.X < 0) cam.Position = new Vector3(c.X + step, c.Y, -10);
+        }
+    }
+}

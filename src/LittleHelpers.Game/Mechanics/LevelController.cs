@@ -1,0 +1,336 @@
+using System.Collections;
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Platform.Physics;
+using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.Timing;
+using LittleHelpers.Platform.Tweens;
+
+namespace LittleHelpers.Game.Mechanics;
+
+/// <summary>
+/// The shared pattern of the level controllers. Each frame one of OnTouchBegin, OnTouchEnded or
+/// OnTouchMoved runs (unless the settings popup is open), then the drive motion and the tape growth.
+/// A level fills in PickTests (what a press picks, in its order), DropTests (what a moving carried
+/// object lands on) and NextScreenStep (its screen sequence), and chooses its Settings preset.
+/// </summary>
+public abstract partial class LevelController : Behaviour
+{
+    /// <summary>Left limit of the truck and of the camera while the left drive button is held.</summary>
+    public const float TruckLeftLimit = -41f, CameraLeftLimit = -33.48f;
+
+    /// <summary>Drive speed in world units per second of scaled time.</summary>
+    public const float DriveSpeed = 2f;
+
+    public SceneObject BG = null!;
+    public SceneObject start_Text = null!;
+    public List<SceneObject> screens = new();
+    public SceneObject next_Btn = null!;
+
+    public SceneObject? selectedItem;
+    public Vector3 previousPosition;
+    public Vector3 previousRotaion;
+    public Vector3 previouScale;
+    public Vector3 location;
+    public Vector3 lastPosition;
+    public int counter;
+    public int screen_Id;
+
+    public SceneObject? left;
+    public SceneObject? right;
+    public SceneObject? truck;
+    public bool isLeft;
+    public bool isRight;
+
+    public SceneObject? prefabe;
+    public SceneObject? prefabe_obj;
+
+    public List<SceneObject> tapes_Col = new();
+    public bool isTape;
+    public bool isActive;
+
+    /// <summary>
+    /// True from a pick-up until its drop or release. A drop leaves selectedItem set; this flag keeps a
+    /// placed object from following the finger (or jumping back on release) while the lock is set by
+    /// something else, such as a held drive button or a tool.
+    /// </summary>
+    protected bool isCarrying;
+
+    /// <summary>How this level differs from the shared pattern.</summary>
+    public abstract LevelSettings Settings { get; }
+
+    protected GameManager Manager => GameManager.Instance;
+
+    /// <summary>The main camera's object.</summary>
+    protected SceneObject CameraObject => Engine.MainCamera!.Owner;
+
+    // ---- scene start and frame ----
+
+    /// <summary>Resets the shared runtime state; a level's Start calls it first, then starts its loops and StartText.</summary>
+    protected void ResetLevelState()
+    {
+        screen_Id = 0;
+        counter = 0;
+        isLeft = isRight = false;
+        isActive = false;
+        isTape = false;
+        isCarrying = false;
+        selectedItem = null;
+    }
+
+    protected override void Update()
+    {
+        if (TouchGateOpen)
+        {
+            var input = Engine.Input;
+            if (input.PointerPressed) OnTouchBegin();
+            else if (input.PointerReleased) OnTouchEnded();
+            else if (input.PointerHeld) OnTouchMoved();
+        }
+        if (Settings.HasDriveButtons) DriveMotion();
+        if (Settings.UsesTapScaling && isActive) TapScaling(counter);
+        AfterFrame();
+    }
+
+    /// <summary>Touches reach the controller: the popup is closed (and, if the level needs it, the rate-us gate is open).</summary>
+    public bool TouchGateOpen => !GameManager.is_Setting && (!Settings.NeedsRateUsGate || GameController.isRate_US);
+
+    /// <summary>Runs each frame after the dispatch, drive motion and tape growth.</summary>
+    protected virtual void AfterFrame() { }
+
+    /// <summary>The pointer's world point, z = 0.</summary>
+    protected Vector3 PointerPoint()
+    {
+        var cam = Engine.MainCamera;
+        var p = cam != null ? cam.ScreenToWorld(Engine.Input.PointerPosition) : Vector3.Zero;
+        return new Vector3(p.X, p.Y, 0);
+    }
+
+    // ---- press ----
+
+    public virtual void OnTouchBegin()
+    {
+        location = PointerPoint();
+        if (GameController.stop) return;
+        PickTests();
+    }
+
+    /// <summary>The level's pick tests in its order (location is fresh, the carry lock clear).</summary>
+    protected virtual void PickTests() { }
+
+    /// <summary>Pick test: location lies in the collider's box (edges in); by default only an enabled collider counts.</summary>
+    protected bool PickTest(SceneObject? obj, bool requireEnabled = true)
+    {
+        var col = obj?.GetComponent<BoxCollider2D>();
+        if (col == null) return false;
+        if (requireEnabled && !col.Enabled) return false;
+        return col.Bounds.Contains(location);
+    }
+
+    /// <summary>The first member in index order with an enabled collider under the pointer.</summary>
+    protected SceneObject? PickFirst(IReadOnlyList<SceneObject> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (PickTest(list[i])) return list[i];
+        return null;
+    }
+
+    /// <summary>Lists that stop at their first enabled member: that member if it is hit, else none.</summary>
+    protected SceneObject? PickFirstEnabled(IReadOnlyList<SceneObject> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var col = list[i].GetComponent<BoxCollider2D>();
+            if (col == null || !col.Enabled) continue;
+            return col.Bounds.Contains(location) ? list[i] : null;
+        }
+        return null;
+    }
+
+    /// <summary>Picks an object up: carry lock, Mold layer, remembered placement, pick-up sound and burst at the pointer.</summary>
+    public virtual void CommonDownMethod(SceneObject obj, SceneObject? other, Vector3 rot, Vector2 scale, bool isTrue = false)
+    {
+        selectedItem = obj;
+        if (Settings.UsesOtherCollider && other != null)
+        {
+            var oc = other.GetComponent<BoxCollider2D>();
+            if (oc != null) oc.Enabled = true;
+        }
+        if (isTrue) SetSkinnedLayer(obj, SortingLayers.Mold);
+        else SetSpriteLayer(obj, SortingLayers.Mold);
+        previouScale = obj.LocalScale;
+        previousRotaion = obj.EulerAngles;
+        obj.EulerAngles = rot;
+        previousPosition = obj.Position;
+        obj.ScaleTo(new Vector3(scale.X, scale.Y, 0), 0.1f).SetEase(Ease.Linear);
+        GameController.stop = true;
+        isCarrying = true;
+        int i = Engine.Random.Range(0, 2);
+        Manager.ButtonSound(i, i, location);
+    }
+
+    // ---- drag ----
+
+    public virtual void OnTouchMoved()
+    {
+        if (!GameController.stop || selectedItem == null || !isCarrying) return;
+        location = PointerPoint();
+        var p = location;
+        if (selectedItem.Name == Settings.ClampedName)
+        {
+            if (Settings.ClampX is var (xMin, xMax)) p.X = Math.Clamp(p.X, xMin, xMax);
+            if (Settings.ClampY is var (yMin, yMax)) p.Y = Math.Clamp(p.Y, yMin, yMax);
+        }
+        selectedItem.Position = new Vector3(p.X, p.Y, 0);
+        if (Vector3.Distance(selectedItem.Position, lastPosition) != 0 && DropTests()) return;
+        lastPosition = selectedItem.Position;
+    }
+
+    /// <summary>The level's drop tests in its order; true when one took the carried object.</summary>
+    protected virtual bool DropTests() => false;
+
+    /// <summary>Drop test: the target's enabled collider box and the carried object's box overlap (touching counts).</summary>
+    protected static bool Overlaps(SceneObject? carried, SceneObject? target)
+    {
+        var a = carried?.GetComponent<BoxCollider2D>();
+        var b = target?.GetComponent<BoxCollider2D>();
+        if (a == null || b == null || !b.Enabled) return false;
+        return a.Bounds.Intersects(b.Bounds);
+    }
+
+    /// <summary>Settles a dropped object: colliders off (when istrue), layer, carry lock cleared, hint hidden.</summary>
+    public virtual void DragCollision(SceneObject obj, SceneObject? other, bool istrue)
+    {
+        if (istrue)
+        {
+            var col = obj.GetComponent<BoxCollider2D>();
+            if (col != null) col.Enabled = false;
+            if (Settings.UsesOtherCollider && other?.GetComponent<BoxCollider2D>() is { } oc) oc.Enabled = false;
+            SetSpriteLayer(obj, SortingLayers.Mold);
+        }
+        else SetSpriteLayer(obj, SortingLayers.Default);
+        GameController.stop = false;
+        isCarrying = false;
+        Manager.IndicatorMove(false);
+    }
+
+    /// <summary>
+    /// The box-and-slot drop: a carried member of items over the box goes into the first slot of its
+    /// name (children of slotParent, by default the box). Returns false, leaving the item carried, when
+    /// it does not apply or no slot has the item's name; onPlaced runs when the 0.3 s snap ends.
+    /// </summary>
+    protected bool BoxSlotDrop(IReadOnlyList<SceneObject> items, SceneObject box, Action<SceneObject, SceneObject> onPlaced, SceneObject? slotParent = null)
+    {
+        var item = selectedItem;
+        if (item == null || !items.Contains(item) || !Overlaps(item, box)) return false;
+        var slots = slotParent ?? box;
+        SceneObject? slot = null;
+        for (int i = 0; i < slots.ChildCount; i++)
+            if (slots.GetChild(i).Name == item.Name) { slot = slots.GetChild(i); break; }
+        if (slot == null) return false;
+        DragCollision(item, box, true);
+        Manager.OtherSound(2);
+        item.LocalScale = new Vector3(0.5f, 0.5f, 0);
+        DragCollision(item, box, false);
+        item.LocalMoveTo(slot.Position, 0.3f).OnComplete(() => onPlaced(item, slot));
+        return true;
+    }
+
+    // ---- release ----
+
+    public virtual void OnTouchEnded()
+    {
+        if (!GameController.stop) return;
+        if (Settings.ReleaseNeedsSelectedItem && selectedItem == null) return;
+        if (selectedItem != null && isCarrying) ReleaseCarried(selectedItem);
+        ReleaseDriveButtons();
+    }
+
+    /// <summary>Runs first in a release of a carried object (the level's extra rule: a copy destroyed, a cloth shown again...).</summary>
+    protected virtual void OnReleaseItem(SceneObject item) { }
+
+    /// <summary>Puts a released, undropped object back as the settings say and ends the carry.</summary>
+    protected virtual void ReleaseCarried(SceneObject item)
+    {
+        OnReleaseItem(item);
+        if (item.Name != Settings.RestoreExceptName)
+        {
+            switch (Settings.Restore)
+            {
+                case ReleaseRestore.Position:
+                    item.Position = previousPosition;
+                    break;
+                case ReleaseRestore.PositionRotationScale:
+                    item.Position = previousPosition;
+                    item.EulerAngles = previousRotaion;
+                    item.LocalScale = previouScale;
+                    break;
+                case ReleaseRestore.ScaleThenPosition:
+                    item.LocalScale = previouScale;
+                    item.Position = previousPosition;
+                    break;
+            }
+        }
+        if (Settings.ReleaseResetsSkinnedOnly) SetSkinnedLayer(item, SortingLayers.Default);
+        else SetSpriteLayer(item, SortingLayers.Default);
+        Manager.IndicatorMove(false);
+        GameController.stop = false;
+        isCarrying = false;
+        selectedItem = null;
+    }
+
+    // ---- small operations ----
+
+    /// <summary>Timed routine: after 2 s hides the start caption and whitens the background.</summary>
+    public IEnumerator StartText()
+    {
+        yield return new WaitForSeconds(2f);
+        start_Text.SetActive(false);
+        var sr = BG.GetComponent<SpriteRenderer>();
+        if (sr != null) sr.Color = Platform.Core.Color.White;
+    }
+
+    /// <summary>Makes a carried copy of obj from prefabe at the pointer, named as the settings say, with obj's sprite.</summary>
+    public virtual void InstantiatObject(SceneObject obj)
+    {
+        var copy = Engine.Instantiate(prefabe!, location, Quaternion.Identity);
+        copy.SetParent(null, true);
+        copy.SetActive(true);
+        copy.Name = Settings.InstantiatName ?? obj.Name;
+        var sr = copy.GetComponent<SpriteRenderer>();
+        var src = obj.GetComponent<SpriteRenderer>();
+        if (sr != null && src != null) sr.Sprite = src.Sprite;
+        prefabe_obj = copy;
+    }
+
+    /// <summary>Grows tape id upwards at 3 units per second; ends at exactly (0.22, 3.16).</summary>
+    public void TapScaling(int id)
+    {
+        var sr = tapes_Col[id].GetComponent<SpriteRenderer>()!;
+        float h = sr.Size.Y;
+        if (h < 3.16f) sr.Size = new Vector2(sr.Size.X, h + 3f * Engine.Time.DeltaTime);
+        else
+        {
+            isActive = false;
+            sr.Size = new Vector2(0.22f, 3.16f);
+        }
+    }
+
+    /// <summary>Goes to a scene through the loading screen (home and retry buttons).</summary>
+    public void HomeAndRetry(int scene) => LoadingScene.LoadThrough(Engine, scene);
+
+    // ---- layers ----
+
+    /// <summary>Puts every sprite of the subtree (inactive ones included) on a sorting layer.</summary>
+    public static void SetSpriteLayer(SceneObject obj, string layer)
+    {
+        foreach (var s in obj.GetComponentsInChildren<SpriteRenderer>(true)) s.SortingLayer = layer;
+    }
+
+    /// <summary>Puts every skinned sprite mesh of the subtree (inactive ones included) on a sorting layer.</summary>
+    public static void SetSkinnedLayer(SceneObject obj, string layer)
+    {
+        foreach (var s in obj.GetComponentsInChildren<SkinnedSprite>(true)) s.SortingLayer = layer;
+    }
+}
