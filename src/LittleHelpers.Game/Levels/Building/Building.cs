@@ -1,0 +1,354 @@
+using System.Collections;
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Mechanics;
+using LittleHelpers.Platform.Physics;
+using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.Tweens;
+
+namespace LittleHelpers.Game.Levels;
+
+/// <summary>
+/// The fire rescue at the burning building. Screens: 0 opening pan, 1 fire truck drive, 2 pipe and fires,
+/// 3 screw close-up, 4 doors and rescue box, 5 ladder rescue. The level ends with the home and retry buttons.
+/// </summary>
+public sealed class Building : LevelController
+{
+    public const string PipeName = "Pipe", StairName = "Stair";
+
+    /// <summary>Where the opening pan takes the camera in 12 s.</summary>
+    public static readonly Vector3 OpeningCameraEnd = new(-33.5f, 0, -10);
+
+    /// <summary>Where the fire truck drives in to on screen 1 (local position).</summary>
+    public static readonly Vector3 TruckArrival = new(1.68f, -0.69f, 0);
+
+    /// <summary>Where the ladder truck drives in to on screen 5 (local position).</summary>
+    public static readonly Vector3 RescueTruckArrival = new(-11.92f, -1.09f, 0);
+
+    /// <summary>Hint point at the tap target of screen 2.</summary>
+    public static readonly Vector3 TapTargetHint = new(-3.12f, -1.85f, 0);
+
+    /// <summary>Rest of a riding person at the top of the extending ladder part, and the part's retracted place.</summary>
+    public static readonly Vector3 RiderTop = new(-1.29f, 0, 0), LadderRetracted = new(-0.26f, 0, 0);
+
+    public SceneObject home_Btn = null!;
+    public SceneObject retry_Btn = null!;
+    public SceneObject screw = null!;
+    public SceneObject rescue_truck = null!;
+    public List<SceneObject> doors = new();
+    public SceneObject pipe = null!;
+    public SceneObject stair = null!;
+    public List<SceneObject> rescue_Items = new();
+    public SceneObject rescue_Box = null!;
+    public List<SceneObject> charaters = new();
+    public List<Vector3> character_Pos = new();
+    public List<Vector3> stairs_Pos = new();
+    public List<Vector3> stairsChild_Pos = new();
+    public List<SceneObject> Building_Items = new();
+    public SceneObject items2 = null!;
+    public SceneObject items3 = null!;
+
+    /// <summary>Index of the person the ladder was last picked up for.</summary>
+    public int character_Id;
+
+    public override LevelSettings Settings => LevelSettings.Building;
+
+    private static readonly Vector3 Down = new(0, 0, 180), Up = Vector3.Zero;
+
+    protected override void Start()
+    {
+        ResetLevelState();
+        character_Id = 0;
+        Manager.AudioSourceLoop(6, true);
+        Manager.AudioFireLoop(5, true);
+        CameraObject.MoveTo(OpeningCameraEnd, 12f).SetEase(Ease.Linear).OnComplete(() => next_Btn.SetActive(true));
+        StartRoutine(BuildingObjects());
+        StartRoutine(StartText());
+    }
+
+    /// <summary>Timed routine of the opening: one prop a second, with the second prop set and two animations.</summary>
+    public IEnumerator BuildingObjects()
+    {
+        for (int t = 0; t <= 7; t++)
+        {
+            if (t <= 6) Building_Items[t].SetActive(true);
+            if (t >= 1) items2.GetChild(t - 1).SetActive(true);
+            if (t == 2) SetAnimator(items3.GetChild(0), true);
+            if (t == 4) SetAnimator(items3.GetChild(1), true);
+            if (t < 7) yield return 1f;
+        }
+    }
+
+    // ---- press ----
+
+    protected override void PickTests()
+    {
+        DriveButtonPicks();
+        DoorPick();
+        ItemPick();
+        TapTargetPick();
+        ScrewPick();
+        StairPick();
+        PersonPick();
+        PipePick();
+    }
+
+    protected override void DrivePressSound(bool toLeft) => Manager.ButtonSound(5, toLeft ? 1 : 0, location);
+
+    private void DoorPick()
+    {
+        var door = PickFirstEnabled(doors);
+        if (door == null) return;
+        Manager.ButtonSound(5, 1, location);
+        SetCollider(door, false);
+        SetSprite(door, false);
+        Manager.ButtonSound(5, 0, location);
+        if (GameController.Counter < 2)
+        {
+            GameController.Counter++;
+            var nextDoor = doors[GameController.Counter];
+            SetCollider(nextDoor, true);
+            Manager.IndicatorMove(nextDoor.Position, Down, true);
+        }
+        else
+        {
+            GameController.Counter = 0;
+            foreach (var item in rescue_Items)
+            {
+                SetCollider(item, true);
+                SetAnimator(item, true);
+            }
+            Manager.IndicatorMove(false);
+        }
+    }
+
+    private void ItemPick()
+    {
+        var item = PickFirst(rescue_Items);
+        if (item == null) return;
+        int i = rescue_Items.IndexOf(item);
+        CommonDownMethod(item, rescue_Box, Vector3.Zero, Vector2.One);
+        Manager.IndicatorMove(rescue_Box.GetChild(i).Position, Down, true);
+    }
+
+    private void TapTargetPick()
+    {
+        var target = screens[2].GetChild(0);
+        if (!PickTest(target)) return;
+        screens[2].SetActive(false);
+        screens[3].SetActive(true);
+        Manager.ButtonSound(4, 1, location);
+        Manager.AudioFireLoop(0, false);
+        SetCollider(target, false);
+        target.GetChild(0).SetActive(true);
+        SetCollider(screens[3].GetChild(0), true);
+        Manager.IndicatorMove(false);
+    }
+
+    private void ScrewPick()
+    {
+        var tap = screens[3].GetChild(0);
+        if (!PickTest(tap)) return;
+        Manager.OtherSound(14);
+        SetCollider(tap, false);
+        screens[3].GetChild(2).SetActive(false);
+        screw.RotateTo(new Vector3(0, 0, -180), 3f).OnComplete(() =>
+        {
+            Manager.AudioSourceLoop(5, true);
+            Manager.AudioFireLoop(4, true);
+            screens[3].SetActive(false);
+            screens[2].SetActive(true);
+            pipe.SetActive(true);
+            SetCollider(pipe, true);
+        });
+    }
+
+    private void StairPick()
+    {
+        if (!PickTest(stair)) return;
+        character_Id = GameController.Counter;
+        var person = charaters[GameController.Counter];
+        CommonDownMethod(stair, person, new Vector3(0, 0, -90), Vector2.One);
+        Manager.IndicatorMove(new Vector3(person.Position.X, person.Position.Y - 0.6f, 0), Down, true);
+    }
+
+    private void PersonPick()
+    {
+        var person = PickFirstEnabled(charaters);
+        if (person == null) return;
+        Manager.ButtonSound(5, 1, location);
+        SetCollider(person, false);
+        SetSprite(person, false);
+        var rider = stair.GetChild(0).GetChild(0);
+        rider.SetActive(true);
+        rider.LocalMoveTo(character_Pos[GameController.Counter], 3f).OnComplete(RiderDown);
+        Manager.IndicatorMove(false);
+    }
+
+    /// <summary>A person has ridden down: the ladder part retracts, then the next person or the end.</summary>
+    private void RiderDown()
+    {
+        var part = stair.GetChild(0);
+        var rider = part.GetChild(0);
+        rider.SetActive(false);
+        rider.LocalPosition = RiderTop;
+        part.LocalMoveTo(LadderRetracted, 1f).OnComplete(() =>
+        {
+            if (GameController.Counter > 2)
+            {
+                home_Btn.SetActive(true);
+                retry_Btn.SetActive(true);
+                GameController.Counter = 0;
+                Manager.SoundPartilce(false, Vector3.Zero);
+            }
+            else
+            {
+                GameController.Counter++;
+                SetCollider(stair, true);
+                Manager.IndicatorMove(new Vector3(stair.Position.X, stair.Position.Y + 1f, 0), Up, true);
+                Manager.SoundPartilce(true, Vector3.Zero);
+            }
+        });
+    }
+
+    private void PipePick()
+    {
+        var col = pipe.GetComponent<BoxCollider2D>();
+        // The enabled flag is not looked at: the pipe is hidden (empty box) until the screw has turned.
+        if (col == null || !col.Bounds.Contains(location)) return;
+        GameController.stop = true;
+        selectedItem = pipe;
+        isCarrying = true;
+        Manager.ButtonSound(5, 1, location);
+        Manager.IndicatorMove(false);
+    }
+
+    // ---- drag ----
+
+    protected override bool DropTests()
+    {
+        if (BoxSlotDrop(rescue_Items, rescue_Box, ItemPacked)) return true;
+        if (selectedItem?.Name == StairName) return StairDrop();
+        return false;
+    }
+
+    private void ItemPacked(SceneObject item, SceneObject slot)
+    {
+        item.SetActive(false);
+        slot.SetActive(true);
+        if (GameController.Counter == 10)
+        {
+            next_Btn.SetActive(true);
+            GameController.Counter = 0;
+            Manager.SoundPartilce(true, Vector3.Zero);
+            foreach (var door in doors) SetSprite(door, true);
+        }
+        else GameController.Counter++;
+    }
+
+    private bool StairDrop()
+    {
+        SceneObject? person = null;
+        foreach (var c in charaters)
+            if (c.GetComponent<BoxCollider2D>() is { Enabled: true }) { person = c; break; }
+        if (person == null || !Overlaps(stair, person)) return false;
+
+        DragCollision(stair, person, true);
+        Manager.OtherSound(2);
+        stair.LocalMoveTo(person.Position, 0.5f).OnComplete(() =>
+        {
+            DragCollision(stair, person, false);
+            stair.LocalMoveTo(stairs_Pos[GameController.Counter], 0.5f).OnComplete(() =>
+                stair.GetChild(0).LocalMoveTo(stairsChild_Pos[GameController.Counter], 0.5f).OnComplete(() =>
+                {
+                    Manager.IndicatorMove(new Vector3(person.Position.X, person.Position.Y - 0.6f, 0), Down, true);
+                    SetCollider(charaters[GameController.Counter], true);
+                }));
+        });
+        return true;
+    }
+
+    // ---- release ----
+
+    protected override void OnReleaseItem(SceneObject item)
+    {
+        if (item.Name == StairName) SetCollider(charaters[character_Id], false);
+    }
+
+    // ---- screens ----
+
+    protected override void NextScreenStep(int id)
+    {
+        switch (id)
+        {
+            case 0:
+                SwitchScreen(0);
+                Manager.AudioFireLoop(13, true);
+                SetAnimator(truck!.GetChild(0), true);
+                truck.LocalMoveTo(TruckArrival, 3f).SetEase(Ease.Linear).OnComplete(() =>
+                {
+                    Manager.AudioFireLoop(0, false);
+                    truck.GetChild(1).SetActive(true);
+                    SetAnimator(truck.GetChild(0), false);
+                });
+                screen_Id = 1;
+                Manager.AudioSourceLoop(7, true);
+                break;
+            case 1:
+                Manager.AudioSourceLoop(7, true);
+                Manager.AudioFireLoop(5, true);
+                SwitchScreen(1);
+                SetCollider(screens[2].GetChild(0), true);
+                Manager.IndicatorMove(TapTargetHint, new Vector3(0, 0, 90), true);
+                screen_Id = 2;
+                break;
+            case 2:
+                screens[2].SetActive(false);
+                screens[4].SetActive(true);
+                SetCollider(doors[0], true);
+                Manager.IndicatorMove(doors[0].Position, Down, true);
+                screen_Id = 3;
+                break;
+            case 3:
+                SwitchScreen(4);
+                Manager.AudioFireLoop(12, true);
+                SetAnimator(rescue_truck.GetChild(0), true);
+                rescue_truck.LocalMoveTo(RescueTruckArrival, 3f).SetEase(Ease.Linear).OnComplete(() =>
+                {
+                    Manager.AudioFireLoop(0, false);
+                    SetCollider(stair, true);
+                    rescue_truck.GetChild(5).SetActive(false);
+                    SetAnimator(rescue_truck.GetChild(0), false);
+                    Manager.IndicatorMove(stair.Position, Down, true);
+                });
+                screen_Id = 4;
+                break;
+            case 4:
+                // The pending index still names this level, so the loading screen brings it back.
+                Engine.Scenes.LoadScene(0);
+                screen_Id = 0;
+                break;
+        }
+    }
+
+    // ---- helpers ----
+
+    private static void SetCollider(SceneObject o, bool enabled)
+    {
+        var c = o.GetComponent<BoxCollider2D>();
+        if (c != null) c.Enabled = enabled;
+    }
+
+    private static void SetSprite(SceneObject o, bool enabled)
+    {
+        var s = o.GetComponent<SpriteRenderer>();
+        if (s != null) s.Enabled = enabled;
+    }
+
+    private static void SetAnimator(SceneObject o, bool enabled)
+    {
+        var a = o.GetComponent<AnimationController>();
+        if (a != null) a.Enabled = enabled;
+    }
+}
