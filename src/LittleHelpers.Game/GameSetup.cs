@@ -1,5 +1,6 @@
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Menus;
+using LittleHelpers.Game.Menus.Map;
 using LittleHelpers.Platform;
 
 namespace LittleHelpers.Game;
@@ -12,7 +13,7 @@ public static class GameSetup
     {
         [0] = LoadingSceneBuilder.Build,
         [1] = ProvisionalMenuScene.Build,
-        [2] = ProvisionalMapScene.Build,
+        [2] = MapScene.Build,
     };
 
     /// <summary>Registers every scene builder with an engine.</summary>
@@ -24,5 +25,6 @@ public static class GameSetup
     /// <summary>Program-start values of statics outside the core classes; one line per class that has some.</summary>
     internal static void ResetOtherStatics()
     {
+        SelectionScript.id = 0;
     }
 }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using LittleHelpers.Platform.Core;
+using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.Tweens;
+using LittleHelpers.Platform.UI;
+
+namespace LittleHelpers.Game.Menus.Map;
+
+/// <summary>
+/// The look of one map location, following its button: a lock and grey pictures while it is shut,
+/// full colour and the tick (the button's first child) once open, a pop when it opens during the
+/// visit, and a small swell while the finger holds it.
+/// </summary>
+public sealed class MapLocation : Behaviour
+{
+    public static readonly Color ShutTint = new(0.62f, 0.66f, 0.72f, 1f);
+
+    public UIButton button = null!;
+    public SceneObject mark = null!;
+    public SceneObject lockBadge = null!;
+
+    /// <summary>The group of pictures that swells and pops.</summary>
+    public SceneObject art = null!;
+    public SpriteRenderer[] pictures = [];
+
+    private bool _known;
+    private bool _open;
+
+    /// <summary>Whether the location shows as open (its tick is shown).</summary>
+    public bool IsOpen => mark.ActiveSelf;
+
+    protected override void Update()
+    {
+        bool open = mark.ActiveSelf;
+        if (!_known || open != _open)
+        {
+            lockBadge.SetActive(!open);
+            var tint = open ? Color.White : ShutTint;
+            for (int i = 0; i < pictures.Length; i++) pictures[i].Color = tint;
+            if (_known && open) Pop();
+            _known = true;
+            _open = open;
+        }
+        if (!art.Engine.Tweens.IsTweening(art))
+        {
+            float s = button.IsPressed ? 1.08f : 1f;
+            art.LocalScale = new Vector3(s, s, 1);
+        }
+    }
+
+    private void Pop()
+    {
+        art.LocalScale = new Vector3(1.35f, 1.35f, 1);
+        art.ScaleTo(new Vector3(1, 1, 1), 0.6f).SetEase(Ease.OutElastic);
+        mark.LocalScale = Vector3.Zero;
+        mark.ScaleTo(new Vector3(1, 1, 1), 0.4f).SetEase(Ease.OutBack);
+    }
+}

@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Platform.Physics;
+using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.Tweens;
+using LittleHelpers.Platform.UI;
+
+namespace LittleHelpers.Game.Menus.Map;
+
+/// <summary>
+/// The level selection map: places the target marker from the saved "TARGET", lets the child fly the
+/// drone onto it (which stores the location under the marker as unlocked) and opens the unlocked
+/// locations' levels through the loading screen.
+/// </summary>
+public sealed class SelectionScript : Behaviour
+{
+    public const string SELECTEDITEMS = SaveKeys.SELECTION;
+    public const string TARGET = SaveKeys.TARGET;
+
+    /// <summary>Name the drone must carry for the marker to catch it.</summary>
+    public const string DroneName = "Drone";
+
+    /// <summary>Half width of the catch zone around the marker, per axis.</summary>
+    public const float CatchRange = 0.3f;
+
+    /// <summary>Drag limits of the drone, in its parent's local coordinates.</summary>
+    public const float MinX = -2.04f, MaxX = 2.32f, MinY = -1.1095f, MaxY = 1f;
+
+    /// <summary>The current target point, read from "TARGET" when the scene starts.</summary>
+    public static int id;
+
+    public SceneObject BG = null!;
+    public SceneObject start_Text = null!;
+    public SceneObject drone = null!;
+    public SceneObject target = null!;
+    public SceneObject[] target_Points = [];
+    public SceneObject[] Items1 = [];
+
+    /// <summary>Says "coming soon" at a location whose level is not part of this build.</summary>
+    public ComingSoonBubble? comingSoon;
+
+    public SceneObject? selectedItem;
+    public Vector3 location;
+    public Vector3 lastPosition;
+
+    protected override void Start()
+    {
+        var gm = GameManager.Instance;
+        gm.AudioSourceLoop(15, true);
+        gm.AudioFireLoop(4, false);
+
+        var store = Engine.Store;
+        id = store.Target();
+        // A value outside the marker places can only come from an edited file; keep the marker on the map.
+        target.Position = target_Points[Math.Clamp(id, 0, target_Points.Length - 1)].Position;
+
+        // A stored SELECTION0 (written when the drone first reaches point 0) also counts, so the first
+        // location stays open after a restart even before its level has been finished.
+        if (store.HasTarget() || store.HasKey(SaveKeys.Selection(0))) ActiveObjects();
+        else GameServices.Log(Engine, "SELECTION ");
+
+        StartRoutine(StartText());
+    }
+
+    protected override void Update()
+    {
+        if (GameManager.is_Setting) return;
+        var input = Engine.Input;
+        if (input.PointerPressed) OnTouchBegin();
+        else if (input.PointerReleased) OnTouchEnded();
+        else if (input.PointerHeld) OnTouchMoved();
+    }
+
+    /// <summary>Enables the location buttons whose unlock key holds their own index and shows their marks.</summary>
+    public void ActiveObjects()
+    {
+        var store = Engine.Store;
+        for (int i = 0; i < Items1.Length; i++)
+        {
+            int a = store.SelectionValue(i);
+            bool open = a == i;
+            var button = Items1[i].GetComponent<UIButton>();
+            if (button != null) button.Interactable = open;
+            Items1[i].GetChild(0).SetActive(open);
+            GameServices.Log(Engine, "a " + a);
+        }
+    }
+
+    public void OnTouchBegin()
+    {
+        location = PointerPoint();
+        if (GameController.stop || drone == null) return;
+        var col = drone.GetComponent<BoxCollider2D>();
+        if (col == null || !col.OverlapPoint(location)) return;
+
+        GameController.stop = true;
+        selectedItem = drone;
+        drone.LocalScale = new Vector3(0.7f, 0.7f, 0);
+        SetParentAnimation(drone, false);
+    }
+
+    public void OnTouchMoved()
+    {
+        if (!GameController.stop || selectedItem == null) return;
+
+        location = PointerPoint();
+        // The limits are in the parent's space, so the pointer point is taken there first (with an
+        // unscaled parent at the origin this is the pointer's world point itself).
+        var parent = selectedItem.Parent;
+        var local = parent != null ? parent.InverseTransformPoint(location) : location;
+        selectedItem.LocalPosition = new Vector3(Math.Clamp(local.X, MinX, MaxX), Math.Clamp(local.Y, MinY, MaxY), 0);
+
+        var p = selectedItem.Position;
+        if (Vector3.Distance(p, lastPosition) != 0 && selectedItem.Name == DroneName && InCatchZone(p, target.Position))
+        {
+            GameController.stop = false;
+            var col = selectedItem.GetComponent<BoxCollider2D>();
+            if (col != null) col.Enabled = false;
+            selectedItem.MoveTo(target.Position, 0.5f).OnComplete(Arrived);
+        }
+        lastPosition = p;
+    }
+
+    public void OnTouchEnded()
+    {
+        if (!GameController.stop) return;
+        if (selectedItem != null) SetParentAnimation(selectedItem, true);
+        GameManager.Instance.IndicatorMove(false);
+        GameController.stop = false;
+        selectedItem = null;
+    }
+
+    /// <summary>Click of a location button: opens the level <paramref name="scene"/> through the loading screen.</summary>
+    public void SceneLoad(int scene)
+    {
+        var p = PressedPosition();
+        if (!Engine.Scenes.HasScene(scene))
+        {
+            // The level is not part of this build: say so at the location instead of loading nothing.
+            comingSoon?.Show(p);
+        }
+        else
+        {
+            GameManager.showAds = GameServices.IsNetworkReachable(Engine);
+            LoadingScene.LoadThrough(Engine, scene);
+        }
+        GameManager.Instance.ButtonSound(1, 0, p);
+    }
+
+    public IEnumerator StartText()
+    {
+        yield return 1f;
+        start_Text.SetActive(false);
+        var sprite = BG.GetComponent<SpriteRenderer>();
+        if (sprite != null) sprite.Color = new Platform.Core.Color(1, 1, 1, 1);
+    }
+
+    private void Arrived()
+    {
+        GameManager.Instance.AudioSourceLoop(15, false);
+        Engine.Store.UnlockLocation(id);
+        ActiveObjects();
+    }
+
+    /// <summary>Strictly within the catch range of the marker on both axes.</summary>
+    public static bool InCatchZone(Vector3 p, Vector3 t) =>
+        p.X > t.X - CatchRange && p.X < t.X + CatchRange && p.Y > t.Y - CatchRange && p.Y < t.Y + CatchRange;
+
+    private Vector3 PointerPoint()
+    {
+        var w = Engine.PointerWorld;
+        return new Vector3(w.X, w.Y, 0);
+    }
+
+    private Vector3 PressedPosition() => Engine.UI.SelectedObject?.Position ?? Vector3.Zero;
+
+    private static void SetParentAnimation(SceneObject obj, bool on)
+    {
+        var anim = obj.Parent?.GetComponent<AnimationController>();
+        if (anim != null) anim.Enabled = on;
+    }
+}
