@@ -1,0 +1,123 @@
+using System.Collections.Concurrent;
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace LittleHelpers.Desktop.Art;
+
+/// <summary>
+/// Textures of the named art, rasterized on worker threads at the size they are drawn (rounded up to a
+/// bucket) and uploaded on the main thread. Until a texture is ready the caller draws nothing; a larger
+/// raster replaces a smaller one when a sprite is drawn bigger than its texture.
+/// </summary>
+public sealed class ArtLibrary : IDisposable
+{
+    public const int MinBucket = 32;
+    public const int MaxBucket = 2048;
+
+    private readonly ArtIndex _index;
+    private readonly Action<string> _warn;
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<(Entry Entry, int Bucket, RasterImage? Image, Exception? Error)> _done = new();
+    private readonly SemaphoreSlim _workers = new(Math.Clamp(Environment.ProcessorCount - 1, 1, 6));
+    private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
+    private int _inFlight;
+
+    public ArtLibrary(ArtIndex index, Action<string> warn)
+    {
+        _index = index;
+        _warn = warn;
+    }
+
+    /// <summary>Rasters asked for and not yet uploaded.</summary>
+    public int Pending => Volatile.Read(ref _inFlight) + _done.Count;
+
+    /// <summary>The best texture of a name so far (null: not ready or unknown), asking for a sharper one if needed.</summary>
+    public ArtTexture? Get(string name, float drawnPixels)
+    {
+        if (!_entries.TryGetValue(name, out var e))
+        {
+            if (!_index.TryGetPath(name, out var path))
+            {
+                if (_unknown.Add(name)) _warn($"no art named '{name}'");
+                return null;
+            }
+            e = new Entry(name, path);
+            _entries.Add(name, e);
+        }
+        int want = Bucket(drawnPixels);
+        int have = Math.Max(e.Texture?.Bucket ?? 0, e.PendingBucket);
+        if (want > have) Request(e, want);
+        return e.Texture;
+    }
+
+    /// <summary>The longest side to rasterize at for a drawn size in pixels: steps of the square root of two.</summary>
+    public static int Bucket(float pixels)
+    {
+        if (!(pixels > MinBucket)) return MinBucket;
+        int k = (int)MathF.Ceiling(2f * MathF.Log2(pixels / 16f) - 1e-4f);
+        int b = (int)MathF.Round(16f * MathF.Pow(2f, k / 2f));
+        return Math.Min(MaxBucket, b);
+    }
+
+    private void Request(Entry e, int bucket)
+    {
+        e.PendingBucket = bucket;
+        Interlocked.Increment(ref _inFlight);
+        Task.Run(() =>
+        {
+            _workers.Wait();
+            try { _done.Enqueue((e, bucket, SvgRasterizer.Rasterize(e.Path, bucket), null)); }
+            catch (Exception ex) { _done.Enqueue((e, bucket, null, ex)); }
+            finally
+            {
+                _workers.Release();
+                Interlocked.Decrement(ref _inFlight);
+            }
+        });
+    }
+
+    /// <summary>Uploads finished rasters (main thread); returns how many. A broken file throws an AssetException.</summary>
+    public int UploadReady()
+    {
+        int n = 0;
+        while (_done.TryDequeue(out var r))
+        {
+            if (r.Error != null) throw new AssetException(r.Entry.Path, "cannot draw this SVG: " + r.Error.Message, r.Error);
+            var e = r.Entry;
+            if (e.PendingBucket == r.Bucket) e.PendingBucket = 0;
+            if (e.Texture != null && e.Texture.Bucket >= r.Bucket) continue;
+            var tex = Upload(r.Image!);
+            if (e.Texture != null) Raylib.UnloadTexture(e.Texture.Texture);
+            e.Texture = new ArtTexture(tex, r.Bucket, r.Image!.Width, r.Image.Height);
+            n++;
+        }
+        return n;
+    }
+
+    private static unsafe RlTexture Upload(RasterImage img)
+    {
+        fixed (byte* p = img.Pixels)
+        {
+            var image = new Image { Data = p, Width = img.Width, Height = img.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+            return tex;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values)
+            if (e.Texture != null) Raylib.UnloadTexture(e.Texture.Texture);
+        _entries.Clear();
+    }
+
+    private sealed class Entry(string name, string path)
+    {
+        public string Name { get; } = name;
+        public string Path { get; } = path;
+        public ArtTexture? Texture { get; set; }
+        public int PendingBucket { get; set; }
+    }
+}

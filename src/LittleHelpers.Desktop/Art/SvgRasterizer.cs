@@ -1,0 +1,66 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace LittleHelpers.Desktop.Art;
+
+/// <summary>Renders an SVG file to straight-alpha RGBA pixels whose longer side has a given length.</summary>
+public static class SvgRasterizer
+{
+    public static RasterImage Rasterize(string path, int longSide)
+    {
+        using var svg = SKSvg.CreateFromFile(path);
+        var picture = svg.Picture ?? throw new InvalidDataException("the SVG has no drawable content");
+        var cull = picture.CullRect;
+        if (!(cull.Width > 0 && cull.Height > 0)) throw new InvalidDataException("the SVG has an empty size");
+        float scale = longSide / MathF.Max(cull.Width, cull.Height);
+        int w = Math.Max(1, (int)MathF.Ceiling(cull.Width * scale));
+        int h = Math.Max(1, (int)MathF.Ceiling(cull.Height * scale));
+
+        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(scale);
+            canvas.Translate(-cull.Left, -cull.Top);
+            canvas.DrawPicture(picture);
+            canvas.Flush();
+        }
+
+        // Skia draws premultiplied; raylib blends straight alpha, so ask Skia to convert on read-back.
+        var pixels = new byte[w * h * 4];
+        var straight = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        unsafe
+        {
+            fixed (byte* p = pixels)
+            {
+                if (!bitmap.PeekPixels().ReadPixels(straight, (IntPtr)p, w * 4))
+                    throw new InvalidDataException("could not read the rendered pixels");
+            }
+        }
+        BleedEdges(pixels, w, h);
+        return new RasterImage(w, h, pixels);
+    }
+
+    /// <summary>
+    /// Gives fully transparent pixels the colour of an opaque neighbour (alpha stays 0), so bilinear
+    /// filtering at the sprite's outline mixes in its own colour instead of black.
+    /// </summary>
+    private static void BleedEdges(byte[] px, int w, int h)
+    {
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int i = (y * w + x) * 4;
+                if (px[i + 3] != 0) continue;
+                int src = -1;
+                if (x > 0 && px[i - 1] != 0) src = i - 4;
+                else if (x < w - 1 && px[i + 7] != 0) src = i + 4;
+                else if (y > 0 && px[i - w * 4 + 3] != 0) src = i - w * 4;
+                else if (y < h - 1 && px[i + w * 4 + 3] != 0) src = i + w * 4;
+                if (src < 0) continue;
+                px[i] = px[src]; px[i + 1] = px[src + 1]; px[i + 2] = px[src + 2];
+            }
+        }
+    }
+}

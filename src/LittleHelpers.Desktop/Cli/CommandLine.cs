@@ -1,0 +1,97 @@
+using System.Globalization;
+
+namespace LittleHelpers.Desktop.Cli;
+
+/// <summary>Parses the command line into host options; any unknown or malformed option is an error.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: LittleHelpers.Desktop [options]
+
+          --help                 show this text and exit
+          --scene N              start at build index N (through the loading screen)
+          --data-dir DIR         keep progress in DIR instead of the user's data directory
+          --windowed             start in a window (this launch only)
+          --fullscreen           start fullscreen (this launch only)
+          --online               treat the network as reachable
+          --offline              treat the network as unreachable
+          --screenshot PATH      save the frame as a PNG to PATH and exit
+          --after SECONDS        when to take the screenshot (default 2)
+          --showcase             open the host's showcase scene
+
+        Keys: F11 or Alt+Enter toggles fullscreen, Escape goes back.
+        """;
+
+    /// <summary>Parses arguments; on failure returns null and a message naming the bad argument.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new HostOptions();
+        bool afterGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2) { inline = arg[(eq + 1)..]; arg = arg[..eq]; }
+
+            string? Value()
+            {
+                if (inline != null) return inline;
+                if (i + 1 < args.Count) return args[++i];
+                return null;
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--windowed": o = o with { Fullscreen = false }; break;
+                case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--online": o = o with { Online = true }; break;
+                case "--offline": o = o with { Online = false }; break;
+                case "--showcase": o = o with { Showcase = true }; break;
+                case "--scene":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n > 1000)
+                        return Fail(out error, $"--scene needs a build index (a whole number from 0), got '{v}'");
+                    o = o with { Scene = n };
+                    break;
+                }
+                case "--data-dir":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--data-dir needs a directory");
+                    o = o with { DataDir = v };
+                    break;
+                }
+                case "--screenshot":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--screenshot needs a file path");
+                    o = o with { ScreenshotPath = v };
+                    break;
+                }
+                case "--after":
+                {
+                    var v = Value();
+                    if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !(s >= 0 && s <= 3600))
+                        return Fail(out error, $"--after needs seconds between 0 and 3600, got '{v}'");
+                    o = o with { ScreenshotAfter = s };
+                    afterGiven = true;
+                    break;
+                }
+                default:
+                    return Fail(out error, $"unknown option '{args[i]}'");
+            }
+        }
+        if (afterGiven && o.ScreenshotPath == null) return Fail(out error, "--after only goes with --screenshot");
+        return o;
+    }
+
+    private static HostOptions? Fail(out string? error, string message)
+    {
+        error = message;
+        return null;
+    }
+}

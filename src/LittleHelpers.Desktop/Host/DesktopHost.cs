@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using LittleHelpers.Desktop.Art;
+using LittleHelpers.Desktop.Audio;
+using LittleHelpers.Desktop.Cli;
+using LittleHelpers.Desktop.Rendering;
+using LittleHelpers.Desktop.Text;
+using LittleHelpers.Platform;
+using Raylib_cs;
+
+namespace LittleHelpers.Desktop.Host;
+
+/// <summary>
+/// The desktop window around the platform. Each frame: poll input, step the engine, build the draw list,
+/// and draw it only if the picture changed; then sync the audio device with the audio sources. When
+/// nothing on screen changes the loop stops drawing and wakes at a low rate, so timers still run.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private const double IdleInterval = 1.0 / 30.0;
+    private const double BackgroundInterval = 1.0 / 10.0;
+    private const double ScreenshotGrace = 10.0;
+
+    private readonly HostOptions _options;
+    private readonly HostLog _log;
+    private readonly WindowControl _window = new();
+    private readonly InputFeeder _input = new();
+    private readonly DrawList _list = new();
+    private ArtLibrary? _art;
+    private FontLibrary? _fonts;
+    private AudioPlayer? _audio;
+    private DynamicTextures? _dynamic;
+    private bool _windowOpen;
+
+    public DesktopHost(HostOptions options, HostLog log)
+    {
+        _options = options;
+        _log = log;
+    }
+
+    /// <summary>Runs until the window closes, the game quits or the screenshot is saved; returns the exit code.</summary>
+    public int Run()
+    {
+        string assets = AssetPaths.Find();
+        var index = new ArtIndex(Path.Combine(assets, "art"));
+        _fonts = new FontLibrary(Path.Combine(assets, "fonts"));
+        var bank = new SoundBank(Path.Combine(assets, "sounds"));
+        var settings = WindowSettings.Load(UserPaths.Config);
+
+        _window.Open(_options.Fullscreen ?? settings.Fullscreen);
+        _windowOpen = true;
+        _art = new ArtLibrary(index, _log.Warning);
+        _dynamic = new DynamicTextures();
+        _audio = new AudioPlayer(bank, _log.Warning);
+        var builder = new FrameBuilder(_art, _fonts, _dynamic);
+        var renderer = new Renderer(_fonts);
+
+        var engine = Boot.CreateEngine(_options, _log, index);
+        engine.Audio.OneShot += (src, clip) => _audio.PlayOneShot(src, clip);
+        var verify = Task.Run(() => AssetCheck.ReadAll(index, bank));
+
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        long frame = 0;
+        int lastHash = 0;
+        bool drawnOnce = false, everFocused = false, background = false;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || Boot.QuitRequested(engine)) return 0;
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = (float)(now - last);
+            last = now;
+
+            if (WindowControl.ToggleRequested())
+            {
+                _window.Toggle();
+                settings.Fullscreen = _window.Fullscreen;
+                if (settings.Save() is { } err) _log.Warning("could not save the window settings: " + err);
+            }
+
+            // Losing focus freezes the game and mutes it; under a bare X server focus may never be reported.
+            bool focused = Raylib.IsWindowFocused();
+            everFocused |= focused;
+            bool nowBackground = everFocused && !focused && _options.ScreenshotPath == null;
+            if (nowBackground != background)
+            {
+                background = nowBackground;
+                _audio.Muted = background;
+                engine.Audio.Muted = background;
+            }
+
+            var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _input.Feed(engine.Input, box);
+            if (!background) engine.Step(dt);
+            _audio.Sync(engine.Audio.Sources);
+
+            if (verify.IsCompleted) verify.GetAwaiter().GetResult(); // rethrows a broken asset file
+            int uploads = _art.UploadReady();
+            builder.Build(engine, box, _list);
+            int hash = _list.ComputeHash();
+
+            bool shotDue = _options.ScreenshotPath != null && now >= _options.ScreenshotAfter
+                && ((_art.Pending == 0 && _fonts.IsLoaded) || now >= _options.ScreenshotAfter + ScreenshotGrace);
+            bool changed = !drawnOnce || hash != lastHash || uploads > 0 || _list.ContentChanges > 0 || Raylib.IsWindowResized() || shotDue;
+            if (changed)
+            {
+                Raylib.BeginDrawing();
+                renderer.Draw(_list, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (shotDue) return Screenshot(_options.ScreenshotPath!);
+                Raylib.EndDrawing();
+                lastHash = hash;
+                if (!drawnOnce) { drawnOnce = true; LogFirstFrame(); }
+            }
+            else
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(background ? BackgroundInterval : IdleInterval));
+                Raylib.PollInputEvents();
+            }
+
+            // Fonts and sound load after the first frame is on screen.
+            if (++frame == 1)
+            {
+                _fonts.Load();
+                _audio.Open();
+            }
+        }
+    }
+
+    private int Screenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        string full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        if (!ok) { _log.Error($"could not save the screenshot to '{full}'"); return 1; }
+        _log.Info($"screenshot saved to '{full}'");
+        return 0;
+    }
+
+    private void LogFirstFrame()
+    {
+        var start = Process.GetCurrentProcess().StartTime;
+        _log.Info($"first frame after {(DateTime.Now - start).TotalMilliseconds:F0} ms");
+    }
+
+    public void Dispose()
+    {
+        _art?.Dispose();
+        _fonts?.Dispose();
+        _dynamic?.Dispose();
+        _audio?.Dispose();
+        if (_windowOpen) Raylib.CloseWindow();
+        _windowOpen = false;
+    }
+}

@@ -1,0 +1,48 @@
+namespace LittleHelpers.Desktop.Host;
+
+/// <summary>The window choices remembered between launches, in a small key=value file in the config directory.</summary>
+public sealed class WindowSettings
+{
+    private readonly string _path;
+
+    public WindowSettings(string configDirectory)
+    {
+        _path = Path.Combine(configDirectory, "settings.ini");
+    }
+
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Reads the file; a missing or damaged file gives the defaults.</summary>
+    public static WindowSettings Load(string configDirectory)
+    {
+        var s = new WindowSettings(configDirectory);
+        try
+        {
+            if (!File.Exists(s._path)) return s;
+            foreach (var line in File.ReadLines(s._path))
+            {
+                var parts = line.Split('=', 2, StringSplitOptions.TrimEntries);
+                if (parts.Length == 2 && parts[0] == "fullscreen") s.Fullscreen = parts[1] == "true";
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return s;
+    }
+
+    /// <summary>Writes the file atomically (temporary file, then rename); failures are only reported.</summary>
+    public string? Save()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            var tmp = _path + ".tmp";
+            File.WriteAllText(tmp, $"fullscreen={(Fullscreen ? "true" : "false")}\n");
+            File.Move(tmp, _path, true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+}

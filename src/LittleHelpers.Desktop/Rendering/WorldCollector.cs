@@ -1,0 +1,154 @@
+using System.Numerics;
+using LittleHelpers.Desktop.Art;
+using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.UI;
+using RlColor = Raylib_cs.Color;
+
+namespace LittleHelpers.Desktop.Rendering;
+
+/// <summary>
+/// Walks the scene graph depth first, computing each object's drawn matrix (its transform with the
+/// animation poses of it and its ancestors on top), and turns the visible sprites and canvas quads into
+/// draw commands sorted by sorting layer, order and hierarchy.
+/// </summary>
+public sealed class WorldCollector
+{
+    private const int MaxTiles = 48;
+    private readonly ArtLibrary _art;
+    private readonly DynamicTextures _dynamic;
+    private readonly List<WorldItem> _items = new();
+    private int _index;
+
+    public WorldCollector(ArtLibrary art, DynamicTextures dynamic)
+    {
+        _art = art;
+        _dynamic = dynamic;
+    }
+
+    public void Collect(IReadOnlyList<SceneObject> roots, in ViewTransform view, DrawList list)
+    {
+        _items.Clear();
+        _index = 0;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity);
+        _items.Sort(WorldItemOrder.Instance);
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (item.Part is SpriteRenderer s) EmitSprite(s, item.World, view, list);
+            else if (item.Part is CanvasQuad q) EmitCanvasQuad(q, item.World, view, list);
+        }
+    }
+
+    private void Visit(SceneObject o, in Matrix4x4 parent)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var comps = o.Components;
+        var pose = Pose.Identity;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Canvas) return; // UI trees are drawn by the UI pass.
+            if (comps[i] is AnimationController a && a.Enabled && !a.IsDestroyed) pose = a.Pose;
+        }
+        var world = Emit.Local(o, pose) * parent;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is SpriteRenderer s && s.Enabled && !s.IsDestroyed && (s.Sprite != null || s.Texture != null))
+                _items.Add(new WorldItem { Rank = SortingLayers.Rank(s.SortingLayer), Order = s.SortingOrder, Index = _index++, World = world, Part = s });
+            else if (c is CanvasQuad q && q.Enabled && !q.IsDestroyed && q.Texture != null)
+                _items.Add(new WorldItem { Rank = SortingLayers.Rank(q.SortingLayer), Order = q.SortingOrder, Index = _index++, World = world, Part = q });
+        }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], world);
+    }
+
+    private void EmitSprite(SpriteRenderer s, in Matrix4x4 m, in ViewTransform view, DrawList list)
+    {
+        var size = s.Size;
+        var min = -s.Pivot * size;
+        var max = min + size;
+        var color = Emit.ToRaylib(s.Color);
+        if (color.A == 0) return;
+
+        uint tex;
+        int texW, texH;
+        if (s.Texture != null)
+        {
+            var t = _dynamic.Get(s.Texture);
+            tex = t.Id; texW = t.Width; texH = t.Height;
+        }
+        else
+        {
+            float needed = s.DrawMode == DrawMode.Tiled
+                ? MaxOf(Emit.DrawnSize(Vector2.Zero, s.TileSize, m, view))
+                : MaxOf(Emit.DrawnSize(min, max, m, view));
+            var art = _art.Get(s.Sprite!, needed);
+            if (art == null) return;
+            tex = art.Texture.Id; texW = art.Width; texH = art.Height;
+        }
+
+        switch (s.DrawMode)
+        {
+            case DrawMode.Tiled when s.TileSize.X > 0 && s.TileSize.Y > 0:
+                EmitTiled(list, tex, m, view, min, max, s.TileSize, color, s.FlipX, s.FlipY);
+                break;
+            case DrawMode.Sliced:
+                EmitSliced(list, tex, texW, texH, m, view, min, max, color, s.FlipX, s.FlipY);
+                break;
+            default:
+                Emit.Quad(list, tex, m, view, min, max, Vector2.Zero, Vector2.One, color, s.FlipX, s.FlipY);
+                break;
+        }
+    }
+
+    private static float MaxOf(Vector2 v) => MathF.Max(v.X, v.Y);
+
+    private static void EmitTiled(DrawList list, uint tex, in Matrix4x4 m, in ViewTransform view, Vector2 min, Vector2 max,
+        Vector2 tile, RlColor color, bool flipX, bool flipY)
+    {
+        // Tiles start at the top-left corner; the last row and column are cut to fit.
+        int nx = Math.Min(MaxTiles, (int)MathF.Ceiling((max.X - min.X) / tile.X - 1e-4f));
+        int ny = Math.Min(MaxTiles, (int)MathF.Ceiling((max.Y - min.Y) / tile.Y - 1e-4f));
+        for (int j = 0; j < ny; j++)
+        {
+            float top = max.Y - j * tile.Y;
+            float bottom = MathF.Max(min.Y, top - tile.Y);
+            float v1 = (top - bottom) / tile.Y;
+            for (int i = 0; i < nx; i++)
+            {
+                float left = min.X + i * tile.X;
+                float right = MathF.Min(max.X, left + tile.X);
+                float u1 = (right - left) / tile.X;
+                Emit.Quad(list, tex, m, view, new Vector2(left, bottom), new Vector2(right, top), Vector2.Zero, new Vector2(u1, v1), color, flipX, flipY);
+            }
+        }
+    }
+
+    private static void EmitSliced(DrawList list, uint tex, int texW, int texH, in Matrix4x4 m, in ViewTransform view,
+        Vector2 min, Vector2 max, RlColor color, bool flipX, bool flipY)
+    {
+        // Nine-slice: the outer quarter of the image's shorter side keeps its shape, the middle stretches.
+        float border = 0.25f * MathF.Min(max.X - min.X, max.Y - min.Y);
+        float texBorder = 0.25f * Math.Min(texW, texH);
+        float bu = texBorder / texW, bv = texBorder / texH;
+        Span<float> xs = stackalloc float[] { min.X, min.X + border, max.X - border, max.X };
+        Span<float> ys = stackalloc float[] { max.Y, max.Y - border, min.Y + border, min.Y };
+        Span<float> us = stackalloc float[] { 0, bu, 1 - bu, 1 };
+        Span<float> vs = stackalloc float[] { 0, bv, 1 - bv, 1 };
+        for (int j = 0; j < 3; j++)
+        for (int i = 0; i < 3; i++)
+        {
+            if (xs[i + 1] <= xs[i] || ys[j] <= ys[j + 1]) continue;
+            Emit.Quad(list, tex, m, view, new Vector2(xs[i], ys[j + 1]), new Vector2(xs[i + 1], ys[j]),
+                new Vector2(us[i], vs[j]), new Vector2(us[i + 1], vs[j + 1]), color, flipX, flipY);
+        }
+    }
+
+    private void EmitCanvasQuad(CanvasQuad q, in Matrix4x4 m, in ViewTransform view, DrawList list)
+    {
+        var t = _dynamic.Get(q.Texture!);
+        var half = q.Size / 2f;
+        Emit.Quad(list, t.Id, m, view, -half, half, Vector2.Zero, Vector2.One, RlColor.White);
+    }
+}
