@@ -7,11 +7,13 @@ namespace LittleHelpers.Game;
 public static class GameBoot
 {
     /// <summary>Boots at the loading screen; with firstScene, the loading screen goes there instead of the menu.</summary>
-    public static void Start(Engine engine, int? firstScene = null)
+    /// <param name="registerExtra">Registers further scenes (test fixtures) after the game's own.</param>
+    public static void Start(Engine engine, int? firstScene = null, Action<Engine>? registerExtra = null)
     {
         GameController.ResetStatics();
         engine.Time.TimeScale = 1;
         GameSetup.Register(engine);
+        registerExtra?.Invoke(engine);
         if (firstScene is int scene) LoadingScene.sceneIndex = scene;
         engine.Scenes.LoadSceneNow(0);
     }

@@ -1,0 +1,144 @@
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Platform;
+using LittleHelpers.Platform.App;
+using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.Storage;
+using LittleHelpers.Platform.UI;
+
+namespace LittleHelpers.Game.Tests.Harness;
+
+/// <summary>
+/// Boots the real game headless (memory store, no sound device, fixed 1/60 s frames) and drives it as a
+/// child would: press at a world point, drag along a path, release, click a UI button by name, wait.
+/// </summary>
+public sealed class GameHarness
+{
+    public const float Frame = 1f / 60f;
+
+    private Vector3 _pointerWorld;
+    private bool _down;
+
+    private GameHarness(Engine engine, MemoryStore store, AppServices app)
+    {
+        Engine = engine;
+        Store = store;
+        App = app;
+    }
+
+    public Engine Engine { get; }
+    public MemoryStore Store { get; }
+    public AppServices App { get; }
+
+    /// <summary>Build index of the loaded scene.</summary>
+    public int Scene => Engine.Scenes.ActiveSceneIndex;
+
+    public GameManager Manager => GameManager.Instance;
+
+    /// <summary>
+    /// Boots at scene 0 with fresh statics. With a scene, the loading screen goes there; unless wait is
+    /// false the call returns once that scene (default: the menu) is loaded.
+    /// </summary>
+    public static GameHarness Boot(int? scene = null, int seed = 12345, bool online = false, bool wait = true, MemoryStore? store = null,
+        Action<Engine>? registerExtra = null)
+    {
+        var log = new Log();
+        var app = new AppServices(log, launcher: static _ => true, networkProbe: () => online);
+        store ??= new MemoryStore();
+        var engine = new Engine(new EngineOptions { Seed = seed, Store = store, Log = log, App = app });
+        var h = new GameHarness(engine, store, app);
+        GameBoot.Start(engine, scene, registerExtra);
+        int target = scene ?? 1;
+        if (wait && target != 0) h.WaitForScene(target, 12f);
+        return h;
+    }
+
+    /// <summary>Runs frames of 1/60 s.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (_down) Engine.Input.SetPointer(ToScreen(_pointerWorld), true);
+            Engine.Step(Frame);
+        }
+    }
+
+    /// <summary>Runs frames for a number of real seconds.</summary>
+    public void Wait(float seconds) => Step((int)MathF.Round(seconds / Frame));
+
+    /// <summary>Runs frames until a scene is loaded; fails after the timeout (seconds).</summary>
+    public void WaitForScene(int index, float timeout = 12f)
+    {
+        int frames = (int)(timeout / Frame);
+        for (int i = 0; i < frames && Scene != index; i++) Step();
+        if (Scene != index) throw new TimeoutException($"Scene {index} was not loaded within {timeout} s (now {Scene}).");
+    }
+
+    /// <summary>Puts the finger down at a world point and runs one frame.</summary>
+    public void Press(Vector3 world)
+    {
+        _pointerWorld = world;
+        _down = true;
+        Engine.Input.SetPointer(ToScreen(world), true);
+        Engine.Step(Frame);
+    }
+
+    /// <summary>Moves the held finger in a straight line to a world point over a number of frames.</summary>
+    public void DragTo(Vector3 world, int steps = 10)
+    {
+        var from = _pointerWorld;
+        for (int i = 1; i <= steps; i++)
+        {
+            _pointerWorld = Vector3.Lerp(from, world, i / (float)steps);
+            Engine.Input.SetPointer(ToScreen(_pointerWorld), _down);
+            Engine.Step(Frame);
+        }
+    }
+
+    /// <summary>Lifts the finger where it is and runs one frame.</summary>
+    public void Release()
+    {
+        _down = false;
+        Engine.Input.SetPointer(ToScreen(_pointerWorld), false);
+        Engine.Step(Frame);
+    }
+
+    /// <summary>Press and release at a world point.</summary>
+    public void Tap(Vector3 world)
+    {
+        Press(world);
+        Release();
+    }
+
+    /// <summary>Clicks a live UI button by its object's name through real input (press and release over its centre).</summary>
+    public void ClickButton(string name)
+    {
+        var button = Engine.UI.FindButton(name) ?? throw new InvalidOperationException($"No live button named '{name}'.");
+        Tap(Centre(button));
+    }
+
+    /// <summary>True if a live button of this name is shown.</summary>
+    public bool HasButton(string name) => Engine.UI.FindButton(name) != null;
+
+    /// <summary>World centre of a UI element's rect.</summary>
+    public static Vector3 Centre(UIButton button)
+    {
+        var (min, max) = button.Owner.GetComponent<RectTransform>()!.WorldRect;
+        var c = (min + max) / 2;
+        return new Vector3(c.X, c.Y, 0);
+    }
+
+    /// <summary>The first active object with this name.</summary>
+    public SceneObject? Find(string name) => Engine.Scenes.Find(name);
+
+    /// <summary>The first object with this name, inactive ones included.</summary>
+    public SceneObject? FindAny(string name) => Engine.Scenes.FindIncludingInactive(name);
+
+    public T? FindObject<T>() where T : class => Engine.Scenes.FindObjectOfType<T>();
+
+    private Vector2 ToScreen(Vector3 world)
+    {
+        var cam = Engine.MainCamera;
+        return cam == null ? Vector2.Zero : cam.WorldToScreen(world);
+    }
+}
