@@ -1,0 +1,212 @@
+using System.Text;
+using LittleHelpers.Platform.App;
+
+namespace LittleHelpers.Platform.Storage;
+
+/// <summary>
+/// The desktop key-value store: a small text file in a directory, rewritten whole and atomically on every
+/// set (temporary file in the same directory, flushed to disk, renamed over the old file), so a crash or
+/// power cut leaves either the old or the new store. A file that cannot be read is moved aside as a
+/// backup and the store starts empty, with one warning in the log.
+/// </summary>
+public sealed class FileStore : IKeyValueStore
+{
+    /// <summary>The store's file name inside its directory.</summary>
+    public const string DefaultFileName = "progress.dat";
+
+    /// <summary>Largest file accepted on load; the store holds a handful of keys, so anything bigger is damage.</summary>
+    public const int MaxFileBytes = 4 << 20;
+
+    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly ILog log;
+    private readonly string tempPath;
+    private bool writeFailing;
+
+    /// <summary>Opens the store file <paramref name="fileName"/> in <paramref name="directory"/> and loads it; the directory is created on the first write.</summary>
+    public FileStore(string directory, ILog log, string fileName = DefaultFileName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(directory);
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        this.log = log ?? throw new ArgumentNullException(nameof(log));
+        Directory = Path.GetFullPath(directory);
+        FilePath = Path.Combine(Directory, fileName);
+        tempPath = FilePath + ".tmp";
+        RemoveLeftoverTemp();
+        Load();
+    }
+
+    /// <summary>The directory that holds the store file.</summary>
+    public string Directory { get; }
+
+    /// <summary>The full path of the store file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>The backup file the damaged store was moved to while loading, or null when the load was clean.</summary>
+    public string? DamagedBackupPath { get; private set; }
+
+    /// <inheritdoc />
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        values[key] = value;
+        Save();
+    }
+
+    /// <inheritdoc />
+    public int GetInt(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.TryGetValue(key, out int value) ? value : 0;
+    }
+
+    /// <inheritdoc />
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.ContainsKey(key);
+    }
+
+    private void Load()
+    {
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(FilePath);
+            if (!info.Exists)
+            {
+                return;
+            }
+
+            bytes = info.Length > MaxFileBytes ? [] : File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside($"cannot be read ({e.Message})");
+            return;
+        }
+
+        if (IsAsciiText(bytes) && StoreFormat.TryParse(Encoding.ASCII.GetString(bytes), out var loaded))
+        {
+            foreach (var (key, value) in loaded)
+            {
+                values[key] = value;
+            }
+
+            return;
+        }
+
+        SetAside("is damaged");
+    }
+
+    // Keeps the unreadable file for a person to look at and lets the game start fresh; exactly one warning.
+    private void SetAside(string reason)
+    {
+        for (int n = 1; n <= 1000; n++)
+        {
+            string backup = $"{FilePath}.damaged-{n}";
+            if (File.Exists(backup))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(FilePath, backup, overwrite: false);
+                DamagedBackupPath = backup;
+                log.Warning($"saved progress {FilePath} {reason}; kept it as {backup} and started fresh");
+                return;
+            }
+            catch (IOException) when (File.Exists(backup))
+            {
+                // Another file took this name meanwhile; try the next number.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"saved progress {FilePath} {reason} and could not be kept aside ({e.Message}); started fresh");
+                return;
+            }
+        }
+
+        log.Warning($"saved progress {FilePath} {reason}; too many backups to keep another; started fresh");
+    }
+
+    private void Save()
+    {
+        byte[] bytes = Encoding.ASCII.GetBytes(StoreFormat.Serialize(values));
+        try
+        {
+            StorageDirectory.Create(Directory);
+            var options = new FileStreamOptions
+            {
+                Mode = FileMode.Create,
+                Access = FileAccess.Write,
+                Share = FileShare.None,
+            };
+            if (!OperatingSystem.IsWindows())
+            {
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            }
+
+            using (var stream = new FileStream(tempPath, options))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(tempPath, FilePath, overwrite: true);
+            if (writeFailing)
+            {
+                writeFailing = false;
+                log.Debug($"saved progress {FilePath} is written again");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game goes on with the value in memory; one warning per run of failures, not one per set.
+            RemoveLeftoverTemp();
+            if (!writeFailing)
+            {
+                writeFailing = true;
+                log.Warning($"saved progress {FilePath} cannot be written ({e.Message}); keeping values in memory");
+            }
+        }
+    }
+
+    private void RemoveLeftoverTemp()
+    {
+        try
+        {
+            if (File.Exists(tempPath))
+            {
+                File.Delete(tempPath);
+            }
+
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary file that cannot be removed is overwritten by the next write anyway.
+        }
+    }
+
+    private static bool IsAsciiText(byte[] bytes)
+    {
+        if (bytes.Length == 0)
+        {
+            return false;
+        }
+
+        foreach (byte b in bytes)
+        {
+            if (b > 0x7E || (b < 0x20 && b != (byte)'\n'))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Text;
+using LittleHelpers.Platform.App;
+using LittleHelpers.Platform.Storage;
+
+namespace LittleHelpers.Platform.Tests.Storage;
+
+public sealed class FileStoreTests : IDisposable
+{
+    private readonly TempDirectory dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    private string StoreFile => dir.File(FileStore.DefaultFileName);
+
+    [Fact]
+    public void ValuesAndAnyKeySurviveReopen()
+    {
+        string[] keys =
+        [
+            "TARGET", "", "=", "a=b=c", "line\nbreak\r\n", "back\\slash", "\\u0041", "tab\there", "\u00e9\u4e2d\U0001F600",
+            "\uD800 lone surrogate", "end 3", "little-helpers-store 1", " spaced ", "target",
+        ];
+        var log = new Log();
+        var first = new FileStore(dir.Path, log);
+        for (int i = 0; i < keys.Length; i++)
+        {
+            first.SetInt(keys[i], i * 7 - 20);
+        }
+
+        first.SetInt("min", int.MinValue);
+        first.SetInt("max", int.MaxValue);
+
+        var second = new FileStore(dir.Path, log);
+        for (int i = 0; i < keys.Length; i++)
+        {
+            Assert.True(second.HasKey(keys[i]), $"key {i} lost");
+            Assert.Equal(i * 7 - 20, second.GetInt(keys[i]));
+        }
+
+        Assert.Equal(int.MinValue, second.GetInt("min"));
+        Assert.Equal(int.MaxValue, second.GetInt("max"));
+        Assert.False(second.HasKey("line"));
+        Assert.Equal(0, log.WarningCount);
+    }
+
+    [Fact]
+    public void MissingFileIsEmptyWithoutWarningAndDirectoryIsMadeOnFirstWrite()
+    {
+        string nested = Path.Combine(dir.Path, "a", "b");
+        var log = new Log();
+
+        var store = new FileStore(nested, log);
+        Assert.False(store.HasKey("TARGET"));
+        Assert.False(Directory.Exists(nested));
+
+        store.SetInt("TARGET", 3);
+        Assert.Equal(3, new FileStore(nested, log).GetInt("TARGET"));
+        Assert.Empty(log.Lines);
+        Assert.Equal(["progress.dat"], Directory.GetFiles(nested).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("garbage \u0001\u0002 not a store")]
+    [InlineData("")]
+    [InlineData("little-helpers-store 1\nTARGET=1\n")]
+    [InlineData("little-helpers-store 1\nTARGET=1\nend 1")]
+    [InlineData("little-helpers-store 1\nTARGET=1\nend 2\n")]
+    [InlineData("little-helpers-store 1\nTARGET=1\nTARGET=2\nend 2\n")]
+    [InlineData("little-helpers-store 1\nTARGET=x\nend 1\n")]
+    [InlineData("little-helpers-store 1\nTARGET=99999999999\nend 1\n")]
+    [InlineData("little-helpers-store 1\nbad\\q=1\nend 1\n")]
+    [InlineData("little-helpers-store 1\nTARGET 1\nend 1\n")]
+    [InlineData("little-helpers-store 2\nTARGET=1\nend 1\n")]
+    [InlineData("{\"TARGET\": 1}")]
+    public void DamagedFileIsKeptAsideAndStoreStartsFreshWithOneWarning(string content)
+    {
+        File.WriteAllText(StoreFile, content, Encoding.UTF8);
+        var log = new Log();
+
+        var store = new FileStore(dir.Path, log);
+
+        Assert.False(store.HasKey("TARGET"));
+        Assert.Equal(1, log.WarningCount);
+        Assert.Single(log.Lines);
+        string backup = StoreFile + ".damaged-1";
+        Assert.Equal(backup, store.DamagedBackupPath);
+        Assert.Equal(content, File.ReadAllText(backup, Encoding.UTF8));
+        Assert.False(File.Exists(StoreFile));
+
+        // The fresh store works and reopens cleanly.
+        store.SetInt("SELECTION0", 0);
+        var reopened = new FileStore(dir.Path, log);
+        Assert.True(reopened.HasKey("SELECTION0"));
+        Assert.Equal(1, log.WarningCount);
+    }
+
+    [Fact]
+    public void ASecondDamageKeepsTheFirstBackup()
+    {
+        File.WriteAllText(StoreFile, "first");
+        File.WriteAllText(StoreFile + ".damaged-1", "older");
+        var log = new Log();
+
+        var store = new FileStore(dir.Path, log);
+
+        Assert.Equal(StoreFile + ".damaged-2", store.DamagedBackupPath);
+        Assert.Equal("older", File.ReadAllText(StoreFile + ".damaged-1"));
+        Assert.Equal("first", File.ReadAllText(StoreFile + ".damaged-2"));
+    }
+
+    [Fact]
+    public void LeftoverTempFileIsIgnoredAndRemoved()
+    {
+        var log = new Log();
+        new FileStore(dir.Path, log).SetInt("TARGET", 2);
+        File.WriteAllText(StoreFile + ".tmp", "little-helpers-store 1\nTARGET=4\n");
+
+        var store = new FileStore(dir.Path, log);
+
+        Assert.Equal(2, store.GetInt("TARGET"));
+        Assert.False(File.Exists(StoreFile + ".tmp"));
+        Assert.Equal(0, log.WarningCount);
+    }
+
+    [Fact]
+    public void FailedWriteKeepsValueInMemoryAndWarnsOncePerFailureRun()
+    {
+        // A directory where the store file should be makes every rename fail.
+        Directory.CreateDirectory(StoreFile);
+        var log = new Log();
+        var store = new FileStore(dir.Path, log);
+
+        store.SetInt("TARGET", 1);
+        store.SetInt("TARGET", 2);
+
+        Assert.Equal(2, store.GetInt("TARGET"));
+        Assert.Equal(1, log.WarningCount);
+        Assert.False(File.Exists(StoreFile + ".tmp"));
+    }
+}
