@@ -1,0 +1,39 @@
+namespace LittleHelpers.Game.Core;
+
+/// <summary>
+/// The advert and link settings of the game: unit identifiers, the store package name and the
+/// maker's and privacy pages. The defaults are placeholders that the house-advert stand-in serves;
+/// a release replaces them here and nowhere else.
+/// </summary>
+public sealed class AdsSettings
+{
+    /// <summary>The settings the game's scenes are built with; a host may replace it before boot.</summary>
+    public static AdsSettings Current { get; set; } = new();
+
+    /// <summary>Banner unit identifier.</summary>
+    public string BannerId { get; init; } = "house-banner-test";
+
+    /// <summary>Rewarded unit identifier.</summary>
+    public string RewardedVideoId { get; init; } = "house-rewarded-test";
+
+    /// <summary>Full-screen unit identifiers, used in rotation.</summary>
+    public IReadOnlyList<string> InterstitialIds { get; init; } = ["house-interstitial-test-1", "house-interstitial-test-2"];
+
+    /// <summary>The game's store package name; empty until the game has a store entry.</summary>
+    public string PackageName { get; init; } = "";
+
+    /// <summary>The maker's web page, opened by the more-games button.</summary>
+    public string MakerPageUrl { get; init; } = "https://littlehelpers.example/games";
+
+    /// <summary>The privacy policy page.</summary>
+    public string PrivacyPolicyUrl { get; init; } = "https://littlehelpers.example/privacy";
+
+    /// <summary>
+    /// Seconds to wait before trying again once every unit of a rotation has failed in a row; it
+    /// doubles after each further failed round up to <see cref="MaxRetryDelaySeconds"/>.
+    /// </summary>
+    public float RetryDelaySeconds { get; init; } = 30f;
+
+    /// <summary>Longest wait between failed rounds.</summary>
+    public float MaxRetryDelaySeconds { get; init; } = 300f;
+}
