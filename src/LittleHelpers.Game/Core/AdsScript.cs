@@ -5,9 +5,10 @@ using LittleHelpers.Platform.UI;
 namespace LittleHelpers.Game.Core;
 
 /// <summary>
-/// The per-scene behaviour that resets the shared play flags at scene start and lays out the persistent
-/// HUD for the scene. It must be the first behaviour a scene builder creates, so that its reset runs
-/// before the scene's controller starts.
+/// The per-scene behaviour that resets the shared play flags at scene start, lays out the persistent
+/// HUD for the scene and, once adverts are running, shows the banner and possibly a full-screen advert.
+/// It must be the first behaviour a scene builder creates, so that its reset runs before the scene's
+/// controller starts.
 /// </summary>
 public class AdsScript : Behaviour
 {
@@ -26,15 +27,17 @@ public class AdsScript : Behaviour
     /// <summary>The scene shows a full-screen advert at start when its build index equals this.</summary>
     public int ads_ID = -1;
 
+    /// <summary>Restores the program-start values of the advert flags and of the advert service's statics.</summary>
     public static void ResetStatics()
     {
         is_Active = false;
         is_Ads = false;
         banner = false;
+        MobAdsNetwork.ResetStatics();
     }
 
     /// <summary>Hides the banner, if the advert service has one.</summary>
-    public static void HideBanner() { }
+    public static void HideBanner() => MobAdsNetwork.instance?.HideBanner();
 
     protected override void Awake()
     {
@@ -84,6 +87,22 @@ public class AdsScript : Behaviour
         else gm.HomeAndReplyButton(false, new Vector2(0.5f, 0.5f));
     }
 
-    /// <summary>Advert step of the scene start; the advert service adds it.</summary>
-    protected virtual void ShowAdverts(int buildIndex) { }
+    // Adverts only after the menu has been visited, with a network, and once the menu or the consent
+    // flow has started the advert service.
+    private void ShowAdverts(int b)
+    {
+        if (!is_Active || !GameServices.IsNetworkReachable(Engine) || GameManager.Ads_Intialize) return;
+        var ads = MobAdsNetwork.instance;
+        if (is_Banner)
+        {
+            banner = true;
+            ads?.showBanner();
+            GameServices.Log(Engine, "banner");
+        }
+        if (b == ads_ID && !is_Ads)
+        {
+            ads?.ShowInterstitial();
+            GameServices.Log(Engine, "Ads");
+        }
+    }
 }

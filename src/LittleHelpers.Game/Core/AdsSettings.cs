@@ -27,13 +27,4 @@ public sealed class AdsSettings
 
     /// <summary>The privacy policy page.</summary>
     public string PrivacyPolicyUrl { get; init; } = "https://littlehelpers.example/privacy";
-
-    /// <summary>
-    /// Seconds to wait before trying again once every unit of a rotation has failed in a row; it
-    /// doubles after each further failed round up to <see cref="MaxRetryDelaySeconds"/>.
-    /// </summary>
-    public float RetryDelaySeconds { get; init; } = 30f;
-
-    /// <summary>Longest wait between failed rounds.</summary>
-    public float MaxRetryDelaySeconds { get; init; } = 300f;
 }

@@ -73,6 +73,7 @@ public static class LoadingSceneBuilder
         loading.numText = numText;
         loading.adsText = adsText;
         loading.clouds = clouds;
+        MobAdsNetwork.Build(AdsSettings.Current);
     }
 
     private static SceneObject Bird(string name, Vector3 pos, float period)

@@ -34,11 +34,7 @@ public sealed partial class MobAdsNetwork
         ad.Left -= HandleInterstitialLeavingApplication;
     }
 
-    private void HandleInterstitialLoaded()
-    {
-        InterstitialRetry.OnLoaded();
-        Engine.Log.Debug("HandleInterstitialLoaded event received");
-    }
+    private void HandleInterstitialLoaded() => Engine.Log.Debug("HandleInterstitialLoaded event received");
 
     private void HandleInterstitialFailedToLoad(string message)
     {
@@ -48,15 +44,8 @@ public sealed partial class MobAdsNetwork
             UnregisterInterstitial(interstitial);
         }
 
-        // The next unit is tried at once; only when every unit has failed in a row does the rotation
-        // wait before its next round.
-        float wait = InterstitialRetry.OnFailure(InterstitialIds.Length);
-        if (wait > 0f)
-        {
-            Engine.Log.Warning($"MobAdsNetwork: every full-screen unit failed to load; trying again in {wait:0} s");
-            return;
-        }
-
+        // The next unit is tried at once. The SDK reports a failure no earlier than the next frame, so a
+        // failing rotation reloads once per load attempt and never spins inside a frame.
         LoadInterstitial();
     }
 
@@ -94,11 +83,7 @@ public sealed partial class MobAdsNetwork
         ad.Rewarded -= HandleUserEarnedReward;
     }
 
-    private void HandleRewardedAdLoaded()
-    {
-        RewardedRetry.OnLoaded();
-        Engine.Log.Debug("HandleRewardedAdLoaded event received");
-    }
+    private void HandleRewardedAdLoaded() => Engine.Log.Debug("HandleRewardedAdLoaded event received");
 
     private void HandleRewardedAdFailedToLoad(string message)
     {
@@ -108,15 +93,6 @@ public sealed partial class MobAdsNetwork
         }
 
         Engine.Log.Debug("HandleRewardedAdFailedToLoad event received with message: " + message + "; loading a new one");
-
-        // One unit: a failure retries at once, a second failure in a row waits before the next try.
-        float wait = RewardedRetry.OnFailure(2);
-        if (wait > 0f)
-        {
-            Engine.Log.Warning($"MobAdsNetwork: the rewarded advert failed to load again; trying again in {wait:0} s");
-            return;
-        }
-
         CreateAndLoadRewardedAd();
     }
 

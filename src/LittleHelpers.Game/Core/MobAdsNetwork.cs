@@ -34,28 +34,21 @@ public sealed partial class MobAdsNetwork : Behaviour
     public bool intersitialUsed = true;
     public bool rewardedAdUsed = true;
 
-    /// <summary>Pause after a whole round of failed loads, and its upper bound (seconds of real time).</summary>
-    public float RetryDelaySeconds = 30f;
-    public float MaxRetryDelaySeconds = 300f;
-
     private bool duplicate;
     private bool initRequested;
-    private MobAdsNetworkRetry? interstitialRetry;
-    private MobAdsNetworkRetry? rewardedRetry;
 
-    /// <summary>Loads that wait for the end of a pause after a failed round (tests read these).</summary>
-    public MobAdsNetworkRetry InterstitialRetry => interstitialRetry ??= new(RetryDelaySeconds, MaxRetryDelaySeconds);
-    public MobAdsNetworkRetry RewardedRetry => rewardedRetry ??= new(RetryDelaySeconds, MaxRetryDelaySeconds);
-
-    /// <summary>Fills the authored fields from the game's settings.</summary>
-    public void Configure(AdsSettings settings)
+    /// <summary>
+    /// Creates the service object with its fields filled from the settings. Every loading screen makes
+    /// one; only the first stays, the later ones remove themselves on waking.
+    /// </summary>
+    public static MobAdsNetwork Build(AdsSettings settings)
     {
-        BannerID = settings.BannerId;
-        RewardedVideoId = settings.RewardedVideoId;
-        PackageName = settings.PackageName;
-        InterstitialIds = [.. settings.InterstitialIds];
-        RetryDelaySeconds = settings.RetryDelaySeconds;
-        MaxRetryDelaySeconds = settings.MaxRetryDelaySeconds;
+        var ads = new SceneObject("MobAdsNetwork").AddComponent<MobAdsNetwork>();
+        ads.BannerID = settings.BannerId;
+        ads.RewardedVideoId = settings.RewardedVideoId;
+        ads.PackageName = settings.PackageName;
+        ads.InterstitialIds = [.. settings.InterstitialIds];
+        return ads;
     }
 
     /// <summary>Restores the program-start values of the statics (boot and tests).</summary>
@@ -90,25 +83,6 @@ public sealed partial class MobAdsNetwork : Behaviour
             {
                 Engine.Log.Debug("MobAdsNetwork: package " + PackageName);
             }
-        }
-    }
-
-    protected override void Update()
-    {
-        if (duplicate)
-        {
-            return;
-        }
-
-        float dt = Engine.Time.UnscaledDeltaTime;
-        if (InterstitialRetry.Tick(dt))
-        {
-            LoadInterstitial();
-        }
-
-        if (RewardedRetry.Tick(dt))
-        {
-            CreateAndLoadRewardedAd();
         }
     }
 
@@ -235,7 +209,6 @@ public sealed partial class MobAdsNetwork : Behaviour
             return;
         }
 
-        InterstitialRetry.Cancel();
         interstitial?.Destroy();
         interstitial = Engine.Ads.CreateFullScreen(InterstitialIds[id]);
         RegisterInterstitial(interstitial);
@@ -245,7 +218,6 @@ public sealed partial class MobAdsNetwork : Behaviour
     /// <summary>Creates and loads a new rewarded advert.</summary>
     public void CreateAndLoadRewardedAd()
     {
-        RewardedRetry.Cancel();
         rewardedAd?.Destroy();
         rewardedAd = Engine.Ads.CreateRewarded(RewardedVideoId);
         RegisterRewarded(rewardedAd);
