@@ -44,11 +44,17 @@ public sealed partial class MobAdsNetwork : Behaviour
     public static MobAdsNetwork Build(AdsSettings settings)
     {
         var ads = new SceneObject("MobAdsNetwork").AddComponent<MobAdsNetwork>();
-        ads.BannerID = settings.BannerId;
-        ads.RewardedVideoId = settings.RewardedVideoId;
-        ads.PackageName = settings.PackageName;
-        ads.InterstitialIds = [.. settings.InterstitialIds];
+        ads.Configure(settings);
         return ads;
+    }
+
+    /// <summary>Fills the authored fields from the game's settings.</summary>
+    public void Configure(AdsSettings settings)
+    {
+        BannerID = settings.BannerId;
+        RewardedVideoId = settings.RewardedVideoId;
+        PackageName = settings.PackageName;
+        InterstitialIds = [.. settings.InterstitialIds];
     }
 
     /// <summary>Restores the program-start values of the statics (boot and tests).</summary>
