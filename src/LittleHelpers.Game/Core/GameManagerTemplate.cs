@@ -69,7 +69,7 @@ public static class GameManagerTemplate
         var list = new ParticleSystem[13];
         for (int i = 0; i < list.Length; i++)
         {
-            var ps = new SceneObject($"Burst_{i}", root).AddComponent<ParticleSystem>();
+            var ps = list[i] = new SceneObject($"Burst_{i}", root).AddComponent<ParticleSystem>();
             switch (i)
             {
                 case 0 or 1:

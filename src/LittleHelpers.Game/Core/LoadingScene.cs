@@ -50,7 +50,9 @@ public sealed class LoadingScene : Behaviour
         engine.Scenes.LoadScene(0);
     }
 
-    protected override void Start()
+    // The manager is made when the scene is built rather than at its start, so that it already exists
+    // when the scene's per-scene behaviour starts and lays out the HUD.
+    protected override void Awake()
     {
         if (!is_Create && game_Manager != null)
         {
@@ -61,7 +63,10 @@ public sealed class LoadingScene : Behaviour
             Engine.Scenes.MakePersistent(gm);
             is_Create = true;
         }
+    }
 
+    protected override void Start()
+    {
         if (GameManager.showAds && GameServices.IsNetworkReachable(Engine))
         {
             numText.Owner.SetActive(false);

@@ -1,5 +1,6 @@
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Tests.Harness;
+using LittleHelpers.Platform.Rendering;
 
 namespace LittleHelpers.Game.Tests.Core;
 
@@ -7,13 +8,99 @@ namespace LittleHelpers.Game.Tests.Core;
 public sealed class SceneFlowTests
 {
     [Fact]
-    public void First_start_shows_the_loading_screen_then_the_menu_with_one_game_manager()
+    public void First_start_creates_exactly_one_game_manager_also_after_several_scene_changes()
     {
         var h = GameHarness.Boot(wait: false);
         Assert.Equal(0, h.Scene);
         Assert.Equal(1, LoadingScene.sceneIndex);
         h.WaitForScene(1);
-        Assert.Single(h.Engine.Scenes.FindObjectsOfType<GameManager>());
         Assert.True(LoadingScene.is_Create);
+        var first = h.Manager;
+
+        h.ClickButton("Play");
+        h.WaitForScene(0, 1);
+        h.WaitForScene(2);
+        h.ClickButton("SettingButton");
+        h.ClickButton("Home");
+        h.WaitForScene(0, 1);
+        h.WaitForScene(1);
+
+        Assert.Single(h.Engine.Scenes.FindObjectsOfType<GameManager>());
+        Assert.Same(first, h.Manager);
+    }
+
+    /// <summary>Build index of a bare level-like scene: it gets the level HUD layout, replay included.</summary>
+    private const int BareLevel = 9;
+
+    [Fact]
+    public void Replay_reloads_the_current_scene_through_scene_0_without_an_advert_notice()
+    {
+        var h = GameHarness.Boot(scene: BareLevel, online: true, registerExtra: e => e.Scenes.Register(BareLevel, _ => SceneKit.Begin()));
+        Assert.True(h.Manager.reply_Btn.ActiveSelf);
+        GameManager.showAds = true;
+        h.ClickButton("SettingButton");
+        h.ClickButton("Replay");
+        Assert.False(GameManager.showAds);
+        Assert.True(AdsScript.is_Ads);
+        Assert.Equal(BareLevel, LoadingScene.sceneIndex);
+        h.Step();
+        Assert.Equal(0, h.Scene);
+        Assert.Equal(1, h.Engine.Time.TimeScale);
+        Assert.True(h.Find("LoadingText")!.ActiveSelf);
+        Assert.Null(h.Find("AdsText"));
+        h.WaitForScene(BareLevel);
+        Assert.False(GameManager.is_Setting);
+    }
+
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, false)]
+    public void Advert_notice_shows_only_with_network_and_consumes_the_flag(bool online, bool normalCaption, bool flagAfter)
+    {
+        var h = GameHarness.Boot(scene: 2, online: online);
+        h.ClickButton("SettingButton");
+        h.ClickButton("Home");
+        Assert.True(GameManager.showAds);
+        h.Step();
+        Assert.Equal(0, h.Scene);
+        Assert.Equal(normalCaption, h.FindAny("LoadingText")!.ActiveSelf);
+        Assert.Equal(!normalCaption, h.FindAny("AdsText")!.ActiveSelf);
+        Assert.Equal(flagAfter, GameManager.showAds);
+    }
+
+    [Fact]
+    public void The_bar_fills_from_empty_in_about_6_7_seconds_then_loads_the_pending_scene()
+    {
+        var h = GameHarness.Boot(wait: false);
+        var bar = h.Find("FillingBar")!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(0, bar.Size.X);
+        int frames = 0;
+        while (h.Scene == 0 && frames < 1000) { h.Step(); frames++; }
+        float seconds = frames * GameHarness.Frame;
+        Assert.Equal(1, h.Scene);
+        Assert.InRange(seconds, 6.70f, 6.80f);
+    }
+
+    [Fact]
+    public void Scene_start_resets_the_shared_flags_and_lays_out_the_hud_per_scene()
+    {
+        var h = GameHarness.Boot(wait: false);
+        h.Step();
+        Assert.False(h.Manager.setting_Btn.ActiveSelf);
+        h.WaitForScene(1);
+        Assert.True(AdsScript.is_Active);
+        var gm = h.Manager;
+        Assert.Equal(new System.Numerics.Vector2(60, -150), gm.setting_Btn.GetComponent<LittleHelpers.Platform.UI.RectTransform>()!.AnchoredPosition);
+        Assert.False(gm.home_btn.ActiveSelf);
+
+        GameController.stop = true;
+        GameController.Counter = 5;
+        LoadingScene.LoadThrough(h.Engine, 2);
+        h.WaitForScene(2);
+        Assert.False(GameController.stop);
+        Assert.Equal(0, GameController.Counter);
+        Assert.True(gm.home_btn.ActiveSelf);
+        Assert.False(gm.reply_Btn.ActiveSelf);
+        Assert.Equal(20, gm.setting_Popup.GetChild(0).GetChild(0).LocalPosition.Y);
     }
 }

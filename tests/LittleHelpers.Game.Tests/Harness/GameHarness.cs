@@ -66,12 +66,13 @@ public sealed class GameHarness
     /// <summary>Runs frames for a number of real seconds.</summary>
     public void Wait(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
-    /// <summary>Runs frames until a scene is loaded; fails after the timeout (seconds).</summary>
+    /// <summary>Runs frames until a scene is loaded, then one more so its behaviours have started; fails after the timeout (seconds).</summary>
     public void WaitForScene(int index, float timeout = 12f)
     {
         int frames = (int)(timeout / Frame);
         for (int i = 0; i < frames && Scene != index; i++) Step();
         if (Scene != index) throw new TimeoutException($"Scene {index} was not loaded within {timeout} s (now {Scene}).");
+        Step();
     }
 
     /// <summary>Puts the finger down at a world point and runs one frame.</summary>
