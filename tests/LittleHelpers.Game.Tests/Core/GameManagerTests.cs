@@ -11,7 +11,7 @@ public sealed class GameManagerTests
     [Fact]
     public void Popup_freezes_time_and_touch_then_close_restarts_loops_from_the_start()
     {
-        var h = GameHarness.Boot(scene: 2);
+        var h = GameHarness.Boot(scene: 2, menuVisited: true);
         var gm = h.Manager;
         gm.AudioSourceLoop(7, true);
         gm.AudioFireLoop(4, true);
@@ -40,7 +40,7 @@ public sealed class GameManagerTests
     [Fact]
     public void Closing_with_setting_false_leaves_the_loops_silent_until_the_next_loop_start()
     {
-        var h = GameHarness.Boot(scene: 2);
+        var h = GameHarness.Boot(scene: 2, menuVisited: true);
         var gm = h.Manager;
         gm.AudioSourceLoop(7, true);
         gm.Setting(true);
@@ -55,7 +55,7 @@ public sealed class GameManagerTests
     [Fact]
     public void With_sound_off_a_started_loop_keeps_its_clip_and_plays_once_sound_is_on_again()
     {
-        var h = GameHarness.Boot(scene: 2);
+        var h = GameHarness.Boot(scene: 2, menuVisited: true);
         var gm = h.Manager;
         h.ClickButton("SettingButton");
         h.ClickButton("SoundOn");
@@ -81,7 +81,7 @@ public sealed class GameManagerTests
     [Fact]
     public void A_stopped_loop_clears_its_clip_whatever_the_index_and_stays_silent()
     {
-        var h = GameHarness.Boot(scene: 2);
+        var h = GameHarness.Boot(scene: 2, menuVisited: true);
         var gm = h.Manager;
         gm.AudioFireLoop(13, true);
         gm.AudioFireLoop(99, false);
@@ -93,7 +93,7 @@ public sealed class GameManagerTests
     [Fact]
     public void Music_toggle_swaps_its_buttons_and_stops_and_starts_the_music_channel()
     {
-        var h = GameHarness.Boot(scene: 2);
+        var h = GameHarness.Boot(scene: 2, menuVisited: true);
         var gm = h.Manager;
         Assert.True(gm.music_Audio.IsPlaying);
         h.ClickButton("SettingButton");
@@ -109,7 +109,7 @@ public sealed class GameManagerTests
     [Fact]
     public void Step_celebration_pairs_task_clip_burst_and_praise_of_one_index()
     {
-        var h = GameHarness.Boot(scene: 2);
+        var h = GameHarness.Boot(scene: 2, menuVisited: true);
         var gm = h.Manager;
         var shots = new List<(string Channel, string Clip)>();
         h.Engine.Audio.OneShot += (src, clip) => shots.Add((src.Owner.Name, clip.Name));
@@ -134,7 +134,7 @@ public sealed class GameManagerTests
     [Fact]
     public void Hints_are_placed_at_their_points_and_hidden()
     {
-        var h = GameHarness.Boot(scene: 2);
+        var h = GameHarness.Boot(scene: 2, menuVisited: true);
         var gm = h.Manager;
         gm.IndicatorMove(new Vector3(2, -1, 5), new Vector3(0, 0, 90), true);
         Assert.True(gm.indicator.ActiveSelf);

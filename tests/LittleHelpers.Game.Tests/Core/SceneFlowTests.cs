@@ -35,7 +35,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void Replay_reloads_the_current_scene_through_scene_0_without_an_advert_notice()
     {
-        var h = GameHarness.Boot(scene: BareLevel, online: true, registerExtra: e => e.Scenes.Register(BareLevel, _ => SceneKit.Begin()));
+        var h = GameHarness.Boot(scene: BareLevel, online: true, menuVisited: true, registerExtra: e => e.Scenes.Register(BareLevel, _ => SceneKit.Begin()));
         Assert.True(h.Manager.reply_Btn.ActiveSelf);
         GameManager.showAds = true;
         h.ClickButton("SettingButton");
@@ -57,7 +57,7 @@ public sealed class SceneFlowTests
     [InlineData(true, false, false)]
     public void Advert_notice_shows_only_with_network_and_consumes_the_flag(bool online, bool normalCaption, bool flagAfter)
     {
-        var h = GameHarness.Boot(scene: 2, online: online);
+        var h = GameHarness.Boot(scene: 2, online: online, menuVisited: true);
         h.ClickButton("SettingButton");
         h.ClickButton("Home");
         Assert.True(GameManager.showAds);

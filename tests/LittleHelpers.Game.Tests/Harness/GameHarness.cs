@@ -37,17 +37,18 @@ public sealed class GameHarness
 
     /// <summary>
     /// Boots at scene 0 with fresh statics. With a scene, the loading screen goes there; unless wait is
-    /// false the call returns once that scene (default: the menu) is loaded.
+    /// false the call returns once that scene (default: the menu) is loaded and started. With menuVisited
+    /// the run counts the menu as visited, so the first scene shows its HUD (settings button) as in play.
     /// </summary>
     public static GameHarness Boot(int? scene = null, int seed = 12345, bool online = false, bool wait = true, MemoryStore? store = null,
-        Action<Engine>? registerExtra = null)
+        Action<Engine>? registerExtra = null, bool menuVisited = false)
     {
         var log = new Log();
         var app = new AppServices(log, launcher: static _ => true, networkProbe: () => online);
         store ??= new MemoryStore();
         var engine = new Engine(new EngineOptions { Seed = seed, Store = store, Log = log, App = app });
         var h = new GameHarness(engine, store, app);
-        GameBoot.Start(engine, scene, registerExtra);
+        GameBoot.Start(engine, scene, registerExtra, menuVisited);
         int target = scene ?? 1;
         if (wait && target != 0) h.WaitForScene(target, 12f);
         return h;
