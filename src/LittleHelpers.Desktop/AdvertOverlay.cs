@@ -12,7 +12,7 @@ namespace LittleHelpers.Desktop;
 /// Draws the house adverts of the local advert stand-in over the game: the banner as a strip along the
 /// top of the view, a full-screen advert as a card over a dimmed game with a round close button, which
 /// closes the card when clicked. Nothing is drawn when the stand-in shows nothing (offline, or no
-/// advert loaded), so it costs nothing then.
+/// advert loaded). The host calls <see cref="Update"/> every frame and <see cref="Draw"/> when it redraws.
 /// </summary>
 public sealed class AdvertOverlay
 {
@@ -31,6 +31,8 @@ public sealed class AdvertOverlay
 
     private readonly FontLibrary _fonts;
     private readonly ArtLibrary _art;
+    private HouseAdvert? _shownBanner;
+    private LocalFullScreenAd? _shownCard;
 
     public AdvertOverlay(FontLibrary fonts, ArtLibrary art)
     {
@@ -38,34 +40,64 @@ public sealed class AdvertOverlay
         _art = art;
     }
 
-    /// <summary>True while the overlay has something on screen (the host keeps redrawing then).</summary>
-    public bool IsShowing { get; private set; }
+    /// <summary>True while the overlay has something on screen.</summary>
+    public bool IsShowing => _shownBanner != null || _shownCard != null;
 
-    /// <summary>Draws the adverts in front and handles a click on the card's close button; call inside the frame's drawing, after the game.</summary>
-    public void Draw(IAdvertSdk? ads, in Letterbox box)
+    /// <summary>
+    /// Closes the card in front when its close button is clicked (or the back key released); call every
+    /// frame, drawn or not, since a card pauses the game and nothing else on screen changes then.
+    /// Returns true when what the overlay shows changed since the last call, so the host redraws.
+    /// </summary>
+    public bool Update(IAdvertSdk? ads, in Letterbox box)
     {
-        IsShowing = false;
-        if (ads is not LocalAdvertService service)
+        var service = ads as LocalAdvertService;
+        if (service?.CurrentFullScreen is { } card && card == _shownCard && CloseRequested(box))
         {
-            return;
+            service.CloseFullScreen();
         }
 
-        if (service.CurrentBanner is { Content: { } banner })
+        HouseAdvert? banner = service?.CurrentBanner?.Content;
+        LocalFullScreenAd? front = service?.CurrentFullScreen is { Content: not null } c ? c : null;
+        bool changed = banner != _shownBanner || front != _shownCard;
+        _shownBanner = banner;
+        _shownCard = front;
+        return changed;
+    }
+
+    /// <summary>Draws what <see cref="Update"/> last found on screen; call inside the frame's drawing, after the game.</summary>
+    public void Draw(in Letterbox box)
+    {
+        if (_shownBanner != null)
         {
-            DrawBanner(banner, box);
-            IsShowing = true;
+            DrawBanner(_shownBanner, box);
         }
 
-        if (service.CurrentFullScreen is { Content: { } card })
+        if (_shownCard?.Content is { } card)
         {
-            IsShowing = true;
-            Vector2 close = DrawCard(card, box);
-            if (Raylib.IsMouseButtonReleased(MouseButton.Left)
-                && Vector2.Distance(Raylib.GetMousePosition(), close) <= CloseRadius * 1.3f * box.Scale)
-            {
-                service.CloseFullScreen();
-            }
+            DrawCard(card, box);
         }
+    }
+
+    private static bool CloseRequested(in Letterbox box) =>
+        Raylib.IsKeyReleased(KeyboardKey.Escape)
+        || (Raylib.IsMouseButtonReleased(MouseButton.Left)
+            && Vector2.Distance(Raylib.GetMousePosition(), CloseCentre(box)) <= CloseRadius * 1.3f * box.Scale);
+
+    private static Rectangle CardRect(in Letterbox box)
+    {
+        float s = box.Scale;
+        return new Rectangle(
+            box.Offset.X + (Letterbox.LogicalSize.X - CardWidth) / 2f * s,
+            box.Offset.Y + (Letterbox.LogicalSize.Y - CardHeight) / 2f * s,
+            CardWidth * s,
+            CardHeight * s);
+    }
+
+    // The close button sits on the card's top-right corner, in window pixels.
+    private static Vector2 CloseCentre(in Letterbox box)
+    {
+        Rectangle card = CardRect(box);
+        return new Vector2(card.X + card.Width - 10f * box.Scale, card.Y + 10f * box.Scale);
     }
 
     private void DrawBanner(HouseAdvert ad, in Letterbox box)
@@ -85,18 +117,13 @@ public sealed class AdvertOverlay
         DrawTag(new Vector2(o.X + box.Size.X - 70f * s, o.Y + 20f * s), s);
     }
 
-    // Returns the centre of the close button in window pixels.
-    private Vector2 DrawCard(HouseAdvert ad, in Letterbox box)
+    private void DrawCard(HouseAdvert ad, in Letterbox box)
     {
         float s = box.Scale;
         Vector2 o = box.Offset;
         Raylib.DrawRectangleRec(new Rectangle(o.X, o.Y, box.Size.X, box.Size.Y), Dim);
 
-        var card = new Rectangle(
-            o.X + (Letterbox.LogicalSize.X - CardWidth) / 2f * s,
-            o.Y + (Letterbox.LogicalSize.Y - CardHeight) / 2f * s,
-            CardWidth * s,
-            CardHeight * s);
+        Rectangle card = CardRect(box);
         var rim = new Rectangle(card.X - 8f * s, card.Y - 8f * s, card.Width + 16f * s, card.Height + 16f * s);
         Raylib.DrawRectangleRounded(rim, 0.12f, 12, Edge);
         Raylib.DrawRectangleRounded(card, 0.1f, 12, Cream);
@@ -107,7 +134,7 @@ public sealed class AdvertOverlay
         DrawCentred(ad.Text, card.X + card.Width / 2f, card.Y + 370f * s, 32f * s, false, SoftInk);
         DrawTag(new Vector2(card.X + 24f * s, card.Y + 22f * s), s);
 
-        var close = new Vector2(card.X + card.Width - 10f * s, card.Y + 10f * s);
+        Vector2 close = CloseCentre(box);
         float r = CloseRadius * s;
         Raylib.DrawCircleV(close, r + 4f * s, RlColor.White);
         Raylib.DrawCircleV(close, r, CloseColor);
@@ -115,7 +142,6 @@ public sealed class AdvertOverlay
         float thick = MathF.Max(2f, 7f * s);
         Raylib.DrawLineEx(close + new Vector2(-arm, -arm), close + new Vector2(arm, arm), thick, RlColor.White);
         Raylib.DrawLineEx(close + new Vector2(-arm, arm), close + new Vector2(arm, -arm), thick, RlColor.White);
-        return close;
     }
 
     // The small "Ad" mark, so a grown-up can always tell an advert from the game.
