@@ -119,6 +119,12 @@ public sealed class GameHarness
         Tap(Centre(button));
     }
 
+    /// <summary>Every live button on a visible canvas, in canvas order.</summary>
+    public List<UIButton> LiveButtons() =>
+        Engine.UI.Canvases.Where(c => c.IsVisible)
+            .SelectMany(c => c.Owner.GetComponentsInChildren<UIButton>())
+            .Where(b => b.IsLive).ToList();
+
     /// <summary>True if a live button of this name is shown.</summary>
     public bool HasButton(string name) => Engine.UI.FindButton(name) != null;
 
