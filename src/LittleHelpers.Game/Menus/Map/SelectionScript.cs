@@ -135,7 +135,7 @@ public sealed class SelectionScript : Behaviour
     /// <summary>Click of a location button: opens the level <paramref name="scene"/> through the loading screen.</summary>
     public void SceneLoad(int scene)
     {
-        var p = PressedPosition();
+        var p = GameManager.Instance.PressedPoint();
         if (!Engine.Scenes.HasScene(scene))
         {
             // The level is not part of this build: say so at the location instead of loading nothing.
@@ -174,7 +174,6 @@ public sealed class SelectionScript : Behaviour
         return new Vector3(w.X, w.Y, 0);
     }
 
-    private Vector3 PressedPosition() => Engine.UI.SelectedObject?.Position ?? Vector3.Zero;
 
     private static void SetParentAnimation(SceneObject obj, bool on)
     {
