@@ -30,9 +30,13 @@ public abstract partial class LevelController
         screens[k + 1].SetActive(true);
     }
 
-    /// <summary>The last step of a level that ends on the map: pending index 2, load scene 0, screen_Id back to 0.</summary>
-    protected void GoToMap()
+    /// <summary>
+    /// The last step of a level that ends on the map: stores the level's value (the next map location)
+    /// under "TARGET" before the scene change is asked for, then pending index 2, load scene 0, screen_Id back to 0.
+    /// </summary>
+    protected void GoToMap(int target)
     {
+        Engine.Store.StoreTarget(target);
         LoadingScene.LoadThrough(Engine, 2);
         screen_Id = 0;
     }
