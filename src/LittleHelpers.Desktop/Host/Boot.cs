@@ -1,29 +1,50 @@
 using LittleHelpers.Desktop.Art;
 using LittleHelpers.Desktop.Cli;
 using LittleHelpers.Desktop.Showcase;
+using LittleHelpers.Game;
 using LittleHelpers.Platform;
+using LittleHelpers.Platform.App;
+using LittleHelpers.Platform.Storage;
 
 namespace LittleHelpers.Desktop.Host;
 
-/// <summary>Makes the engine with the desktop's services, registers the scenes and loads the first one.</summary>
+/// <summary>Makes the engine with the desktop's services and starts the game (or the host's showcase) on it.</summary>
 public static class Boot
 {
+    /// <summary>Builds the engine (store, log, links, network, adverts) and loads the first scene.</summary>
     public static Engine CreateEngine(HostOptions options, HostLog log, ArtIndex art)
     {
+        var dirs = DataDirectories.Resolve(options.DataDir);
+        log.OpenFile(Path.Combine(dirs.State, "little-helpers.log"));
+        var app = new AppServices(log) { NetworkOverride = options.Online };
         var engineOptions = new EngineOptions
         {
             ClampFrames = true,
             // A screenshot run is repeatable; a normal launch varies.
             Seed = options.ScreenshotPath != null ? 12345 : Environment.TickCount,
+            Store = new FileStore(dirs.Data, log),
+            Log = log,
+            App = app,
+            // Ads left unset: the engine makes the local advert stand-in over its seeded random and App's reachability.
         };
         var engine = new Engine(engineOptions);
-        ShowcaseScene.Register(engine, art.Names);
-        int start = options.Scene ?? ShowcaseScene.AnimatedIndex;
-        if (!engine.Scenes.HasScene(start)) throw new StartupException($"there is no scene with build index {start}");
-        engine.Scenes.LoadSceneNow(start);
+
+        if (options.Showcase)
+        {
+            ShowcaseScene.Register(engine, art.Names);
+            int start = options.Scene ?? ShowcaseScene.AnimatedIndex;
+            if (!engine.Scenes.HasScene(start)) throw new StartupException($"there is no showcase scene with build index {start}");
+            engine.Scenes.LoadSceneNow(start);
+            return engine;
+        }
+
+        if (options.Scene is int scene && !GameSetup.Scenes.ContainsKey(scene))
+            throw new StartupException($"there is no scene with build index {scene} (the game has {string.Join(", ", GameSetup.Scenes.Keys)})");
+        // A scene past the menu opens as the child would reach it, with its HUD laid out.
+        GameBoot.Start(engine, options.Scene, menuVisited: options.Scene > 1);
         return engine;
     }
 
     /// <summary>True once the game asked to end.</summary>
-    public static bool QuitRequested(Engine engine) => false;
+    public static bool QuitRequested(Engine engine) => engine.App.QuitRequested;
 }

@@ -40,21 +40,31 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs until the window closes, the game quits or the screenshot is saved; returns the exit code.</summary>
     public int Run()
     {
-        string assets = AssetPaths.Find();
-        var index = new ArtIndex(Path.Combine(assets, "art"));
-        _fonts = new FontLibrary(Path.Combine(assets, "fonts"));
-        var bank = new SoundBank(Path.Combine(assets, "sounds"));
+        // The window takes longest to open; find the assets, build the first scene and compile the
+        // drawing code on other threads meanwhile.
+        var warm = Task.Run(Warmup.CompileDrawingCode);
+        var prepare = Task.Run(() =>
+        {
+            string assets = AssetPaths.Find();
+            var index = new ArtIndex(Path.Combine(assets, "art"));
+            var fonts = new FontLibrary(Path.Combine(assets, "fonts"));
+            var bank = new SoundBank(Path.Combine(assets, "sounds"));
+            var engine = Boot.CreateEngine(_options, _log, index);
+            return (index, fonts, bank, engine);
+        });
         var settings = WindowSettings.Load(UserPaths.Config);
-
         _window.Open(_options.Fullscreen ?? settings.Fullscreen);
         _windowOpen = true;
+        var (index, fonts, bank, engine) = prepare.GetAwaiter().GetResult();
+        warm.GetAwaiter().GetResult();
+        _fonts = fonts;
         _art = new ArtLibrary(index, _log.Warning);
         _dynamic = new DynamicTextures();
         _audio = new AudioPlayer(bank, _log.Warning);
         var builder = new FrameBuilder(_art, _fonts, _dynamic);
         var renderer = new Renderer(_fonts);
-
-        var engine = Boot.CreateEngine(_options, _log, index);
+        var adverts = new AdvertOverlay(_fonts, _art);
+        engine.MakeCurrent();
         engine.Audio.OneShot += (src, clip) => _audio.PlayOneShot(src, clip);
         var verify = Task.Run(() => AssetCheck.ReadAll(index, bank));
 
@@ -100,11 +110,12 @@ public sealed class DesktopHost : IDisposable
 
             bool shotDue = _options.ScreenshotPath != null && now >= _options.ScreenshotAfter
                 && ((_art.Pending == 0 && _fonts.IsLoaded) || now >= _options.ScreenshotAfter + ScreenshotGrace);
-            bool changed = !drawnOnce || hash != lastHash || uploads > 0 || _list.ContentChanges > 0 || Raylib.IsWindowResized() || shotDue;
+            bool changed = !drawnOnce || adverts.IsShowing || hash != lastHash || uploads > 0 || _list.ContentChanges > 0 || Raylib.IsWindowResized() || shotDue;
             if (changed)
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(_list, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                adverts.Draw(engine.Ads, box);
                 if (shotDue) return Screenshot(_options.ScreenshotPath!);
                 Raylib.EndDrawing();
                 lastHash = hash;
@@ -142,8 +153,9 @@ public sealed class DesktopHost : IDisposable
 
     private void LogFirstFrame()
     {
+        var now = DateTime.Now;
         var start = Process.GetCurrentProcess().StartTime;
-        _log.Info($"first frame after {(DateTime.Now - start).TotalMilliseconds:F0} ms");
+        _log.Info($"first frame after {(now - start).TotalMilliseconds:F0} ms");
     }
 
     public void Dispose()

@@ -1,0 +1,25 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace LittleHelpers.Desktop.Host;
+
+/// <summary>Compiles the per-frame code ahead of the first frame, on a worker thread while the window opens.</summary>
+public static class Warmup
+{
+    private static readonly string[] Namespaces = { "LittleHelpers.Desktop.Rendering", "LittleHelpers.Desktop.Text", "LittleHelpers.Desktop.Art" };
+
+    public static void CompileDrawingCode()
+    {
+        foreach (var type in typeof(Warmup).Assembly.GetTypes())
+        {
+            if (type.IsGenericTypeDefinition || type.Namespace == null || Array.IndexOf(Namespaces, type.Namespace) < 0) continue;
+            foreach (var m in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            {
+                if (m.IsAbstract || m.ContainsGenericParameters) continue;
+                try { RuntimeHelpers.PrepareMethod(m.MethodHandle); }
+                catch (ArgumentException) { }
+                catch (BadImageFormatException) { }
+            }
+        }
+    }
+}
