@@ -231,9 +231,15 @@ public sealed class SceneManager
     {
         if (_pendingLoad is not int index) return;
         _pendingLoad = null;
+        // The load lives in its own method: its closure would otherwise be allocated on every call.
+        Load(index);
+    }
+
+    private void Load(int index)
+    {
         foreach (var root in _roots.ToArray())
             if (!root.Persistent) DestroyImmediate(root);
-        _delayedDestroy.RemoveAll(d => d.obj.IsDestroyed);
+        _delayedDestroy.RemoveAll(static d => d.obj.IsDestroyed);
         _behaviours.RemoveAll(static b => b.IsDestroyed);
         _engine.Tweens.DropDead();
         ActiveSceneIndex = index;
@@ -242,30 +248,39 @@ public sealed class SceneManager
     }
 
     // ---- finding ----
+    // Written without closures or copies: level controllers look objects up from Update.
 
     /// <summary>The first active object with this name.</summary>
-    public SceneObject? Find(string name) => FindFirst(o => o.Name == name, false);
+    public SceneObject? Find(string name) => FindFirst(name, byTag: false, includeInactive: false);
 
     /// <summary>The first object with this name, inactive ones included.</summary>
-    public SceneObject? FindIncludingInactive(string name) => FindFirst(o => o.Name == name, true);
+    public SceneObject? FindIncludingInactive(string name) => FindFirst(name, byTag: false, includeInactive: true);
 
     /// <summary>The first active object with this tag.</summary>
-    public SceneObject? FindWithTag(string tag) => FindFirst(o => o.Tag == tag, false);
+    public SceneObject? FindWithTag(string tag) => FindFirst(tag, byTag: true, includeInactive: false);
 
     /// <summary>Every active object with this tag.</summary>
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var r in _roots) r.VisitSubtree(o => { if (o.Tag == tag && o.ActiveInHierarchy) list.Add(o); });
+        for (int i = 0; i < _roots.Count; i++) CollectTagged(_roots[i], tag, list);
         return list;
+    }
+
+    private static void CollectTagged(SceneObject o, string tag, List<SceneObject> list)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        if (o.Tag == tag) list.Add(o);
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++) CollectTagged(children[i], tag, list);
     }
 
     /// <summary>The first component of a type on an active object.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var r in _roots.ToArray())
+        for (int i = 0; i < _roots.Count; i++)
         {
-            var c = r.GetComponentInChildren<T>(includeInactive);
+            var c = _roots[i].GetComponentInChildren<T>(includeInactive);
             if (c != null) return c;
         }
         return null;
@@ -275,27 +290,28 @@ public sealed class SceneManager
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var r in _roots) list.AddRange(r.GetComponentsInChildren<T>(includeInactive));
+        for (int i = 0; i < _roots.Count; i++) _roots[i].CollectComponents(list, includeInactive);
         return list;
     }
 
-    private SceneObject? FindFirst(Func<SceneObject, bool> match, bool includeInactive)
+    private SceneObject? FindFirst(string key, bool byTag, bool includeInactive)
     {
-        foreach (var r in _roots)
+        for (int i = 0; i < _roots.Count; i++)
         {
-            var f = FindIn(r, match, includeInactive);
+            var f = FindIn(_roots[i], key, byTag, includeInactive);
             if (f != null) return f;
         }
         return null;
     }
 
-    private static SceneObject? FindIn(SceneObject o, Func<SceneObject, bool> match, bool includeInactive)
+    private static SceneObject? FindIn(SceneObject o, string key, bool byTag, bool includeInactive)
     {
-        if (!includeInactive && !o.ActiveSelf) return null;
-        if (match(o)) return o;
-        foreach (var ch in o.ChildList)
+        if (o.IsDestroyed || (!includeInactive && !o.ActiveSelf)) return null;
+        if ((byTag ? o.Tag : o.Name) == key) return o;
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var f = FindIn(ch, match, includeInactive);
+            var f = FindIn(children[i], key, byTag, includeInactive);
             if (f != null) return f;
         }
         return null;
@@ -305,7 +321,15 @@ public sealed class SceneManager
     public int CountObjects()
     {
         int n = 0;
-        foreach (var r in _roots) r.VisitSubtree(_ => n++);
+        for (int i = 0; i < _roots.Count; i++) n += Count(_roots[i]);
+        return n;
+    }
+
+    private static int Count(SceneObject o)
+    {
+        int n = 1;
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++) n += Count(children[i]);
         return n;
     }
 }

@@ -115,13 +115,22 @@ public sealed class SceneObject
     /// <summary>The direct child with this name, or a path "a/b/c" of names below this object.</summary>
     public SceneObject? Find(string path)
     {
-        SceneObject? cur = this;
-        foreach (var part in path.Split('/'))
+        // Walks the path segment by segment without splitting it into new strings.
+        SceneObject cur = this;
+        var rest = path.AsSpan();
+        while (true)
         {
-            cur = cur!._children.FirstOrDefault(c => c.Name == part);
-            if (cur == null) return null;
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            SceneObject? next = null;
+            var children = cur._children;
+            for (int i = 0; i < children.Count; i++)
+                if (part.SequenceEqual(children[i].Name)) { next = children[i]; break; }
+            if (next == null) return null;
+            cur = next;
+            if (slash < 0) return cur;
+            rest = rest[(slash + 1)..];
         }
-        return cur;
     }
 
     /// <summary>True if this object is the given object or one of its descendants.</summary>
@@ -276,12 +285,12 @@ public sealed class SceneObject
         return list;
     }
 
-    private void CollectComponents<T>(List<T> list, bool includeInactive) where T : class
+    internal void CollectComponents<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
-        foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (var ch in _children) ch.CollectComponents(list, includeInactive);
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T t && !_components[i].IsDestroyed) list.Add(t);
+        for (int i = 0; i < _children.Count; i++) _children[i].CollectComponents(list, includeInactive);
     }
 
     /// <summary>Visits this object and every descendant, depth first, inactive ones included.</summary>

@@ -5,7 +5,8 @@ namespace LittleHelpers.Platform.UI;
 /// <summary>A clickable UI element: the click fires on release over the element that was pressed.</summary>
 public sealed class UIButton : Component
 {
-    private List<Action> _onClick = new();
+    // A delegate rather than a list: it is immutable, so a click can run it while an operation rebinds the button.
+    private Action? _onClick;
 
     public bool Interactable { get; set; } = true;
 
@@ -16,19 +17,17 @@ public sealed class UIButton : Component
     public int ClickCount { get; private set; }
 
     /// <summary>Binds an operation to the click.</summary>
-    public UIButton OnClick(Action action) { _onClick.Add(action); return this; }
+    public UIButton OnClick(Action action) { _onClick += action; return this; }
 
     /// <summary>Removes every bound operation.</summary>
-    public void ClearBindings() => _onClick.Clear();
+    public void ClearBindings() => _onClick = null;
 
     /// <summary>Runs the bound operations as a click does.</summary>
     public void Click()
     {
         ClickCount++;
-        foreach (var a in _onClick.ToArray()) a();
+        _onClick?.Invoke();
     }
 
     public bool IsLive => Interactable && !IsDestroyed && Owner.ActiveInHierarchy;
-
-    protected internal override void OnCopied() => _onClick = new List<Action>(_onClick);
 }
