@@ -55,7 +55,7 @@ public sealed class FixtureLevel : LevelController
     protected override void NextScreenStep(int id)
     {
         if (id == 0) { SwitchScreen(0); screen_Id++; }
-        else GoToMap();
+        else GoToMap(1);
     }
 
     private static void Build()
