@@ -107,15 +107,16 @@ public sealed class DesktopHost : IDisposable
             int uploads = _art.UploadReady();
             builder.Build(engine, box, _list);
             int hash = _list.ComputeHash();
+            bool advertChanged = adverts.Update(engine.Ads, box);
 
             bool shotDue = _options.ScreenshotPath != null && now >= _options.ScreenshotAfter
                 && ((_art.Pending == 0 && _fonts.IsLoaded) || now >= _options.ScreenshotAfter + ScreenshotGrace);
-            bool changed = !drawnOnce || adverts.IsShowing || hash != lastHash || uploads > 0 || _list.ContentChanges > 0 || Raylib.IsWindowResized() || shotDue;
+            bool changed = !drawnOnce || advertChanged || hash != lastHash || uploads > 0 || _list.ContentChanges > 0 || Raylib.IsWindowResized() || shotDue;
             if (changed)
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(_list, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                adverts.Draw(engine.Ads, box);
+                adverts.Draw(box);
                 if (shotDue) return Screenshot(_options.ScreenshotPath!);
                 Raylib.EndDrawing();
                 lastHash = hash;
