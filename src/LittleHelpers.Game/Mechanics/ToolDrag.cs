@@ -23,11 +23,11 @@ public sealed class ToolDrag : Behaviour
     /// <summary>The forest level's build index: there a put-out task hands over to the forest controller.</summary>
     public const int ForestScene = 4;
 
-    /// <summary>
-    /// Build index in which a drag may take the bar-item placement. It is the loading screen, which has no
-    /// bar items, so in play the path stays closed; the cattle farm places its bar items itself.
-    /// </summary>
-    public const int BarItemsScene = 0;
+    /// <summary>Pieces cut by the cutter; the last one ends the task.</summary>
+    public const int CutterPieces = 20;
+
+    /// <summary>A piece is placed once it is strictly within this distance of its target on both axes.</summary>
+    public const float PlaceDistance = 1f;
 
     /// <summary>Where the cutter slides to after its last cut (local position).</summary>
     public static readonly Vector3 CutterRest = new(-0.06f, -5.35f, 0);
@@ -39,30 +39,28 @@ public sealed class ToolDrag : Behaviour
     public Building? building;
     public ICuttingLevel? planetfarm;
 
-    /// <summary>Looked up when the scene starts; none outside the cattle farm.</summary>
-    public IBarItemsLevel? cattlefarm;
-
     public SceneObject? Col;
     public SceneObject? next_Obj;
     public Vector3 OffSet;
-    public Vector3 screenPoint;
     public Vector3 rot;
     public int counter_target;
     public Vector3 previousPosition;
     public Vector3 previousRotaion;
     public Vector3 previouScale;
 
-    protected override void Start()
-    {
-        cattlefarm = Engine.Scenes.FindObjectOfType<IBarItemsLevel>();
-    }
+    /// <summary>
+    /// This tool took the current press. A press refused because something else holds the carry lock
+    /// leaves it false, so the drag and release of that gesture neither move the tool nor clear a lock
+    /// that belongs to someone else.
+    /// </summary>
+    private bool carried;
 
     // ---- press, drag, release ----
 
     protected override void OnPointerDown()
     {
         if (GameController.stop || GameManager.is_Setting) return;
-        OffSet = Owner.Position - PointerPoint();
+        OffSet = Owner.Position - Engine.PointerWorld;
         string name = Owner.Name;
         if (name is WoodName or Wood1Name) Col?.SetActive(true);
         if (name == CutterName && planetfarm != null)
@@ -71,23 +69,25 @@ public sealed class ToolDrag : Behaviour
         LevelController.SetSpriteLayer(Owner, SortingLayers.Top);
         GameController.stop = true;
         previousPosition = Owner.Position;
+        carried = true;
     }
 
     protected override void OnPointerDrag()
     {
-        if (!GameController.stop || GameManager.is_Setting) return;
+        if (!carried || !GameController.stop || GameManager.is_Setting) return;
         switch (Owner.Name)
         {
-            case WoodName: Garden(Col!, next_Obj!, 0, 2, 4); return;
-            case Wood1Name: Garden(Col!, next_Obj!, 0, 1, 1); return;
-            case CutterName: FollowPointer(); return;
-            case ToolName: Owner.Position = previousPosition; return;
+            case WoodName: Garden(Col!, next_Obj!, 0, 2, 4); break;
+            case Wood1Name: Garden(Col!, next_Obj!, 0, 1, 1); break;
+            case CutterName: FollowPointer(); break;
+            case ToolName: Owner.Position = previousPosition; break;
         }
-        if (Engine.Scenes.ActiveSceneIndex == BarItemsScene && cattlefarm != null) BarItemDrag(cattlefarm);
     }
 
     protected override void OnPointerUp()
     {
+        if (!carried) return;
+        carried = false;
         if (!GameController.stop) return;
         if (!GameManager.is_Setting)
         {
@@ -100,7 +100,7 @@ public sealed class ToolDrag : Behaviour
                 Owner.EulerAngles = previousRotaion;
                 Owner.LocalScale = previouScale;
             }
-            GameManager.Instance.IndicatorMove(Vector3.Zero, Vector3.Zero, false);
+            GameManager.Instance.IndicatorMove(false);
         }
         GameController.stop = false;
     }
@@ -125,25 +125,23 @@ public sealed class ToolDrag : Behaviour
     {
         FollowPointer();
         var d = Owner.Position - other.Position;
-        if (MathF.Abs(d.X) >= 1f || MathF.Abs(d.Y) >= 1f) return;
-        GameController.stop = false;
-        // A piece sliding into place must not be taken up again, or one piece would count twice.
+        if (MathF.Abs(d.X) >= PlaceDistance || MathF.Abs(d.Y) >= PlaceDistance) return;
+        EndGesture();
+        // A piece sliding into place must not be taken up again, or one piece would be placed and counted twice.
         SetColliderEnabled(Owner, false);
         Owner.MoveTo(other.Position, 0.5f).OnComplete(() => Placement(other, next, counter, target));
     }
 
     private void Placement(SceneObject other, SceneObject next, int counter, int target)
     {
-        var gm = GameManager.Instance;
         var sprite = other.GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.Color = new Platform.Core.Color(1, 1, 1, 1);
 
-        if (Owner.Name == Wood1Name && other.Parent != null)
+        if (Owner.Name == Wood1Name)
         {
-            var planted = other.Parent.GetChild(GameController.Counter);
+            var planted = other.Parent!.GetChild(GameController.Counter);
             planted.EulerAngles = rot;
-            var anim = planted.GetComponent<AnimationController>();
-            if (anim != null) anim.Enabled = false;
+            SetAnimatorEnabled(planted, false);
         }
 
         if (GameController.Counter < counter)
@@ -156,7 +154,7 @@ public sealed class ToolDrag : Behaviour
         else
         {
             GameController.Counter = 0;
-            gm.SoundPartilce(true, Vector3.Zero);
+            GameManager.Instance.SoundPartilce(true, Vector3.Zero);
             if (GameController.target_Id == target)
             {
                 GameController.target_Id = 0;
@@ -184,6 +182,9 @@ public sealed class ToolDrag : Behaviour
 
     protected override void OnTriggerEnter(BoxCollider2D other)
     {
+        // Contacts of one physics step are found before any is handled: a fire put out or a piece cut by
+        // an earlier contact of the same step (a tool with two colliders) must not count again.
+        if (!other.IsLive) return;
         var touched = other.Owner;
         if (touched.Name == FireName)
         {
@@ -225,7 +226,8 @@ public sealed class ToolDrag : Behaviour
             if (Engine.Scenes.ActiveSceneIndex == ForestScene)
             {
                 forest!.next_Btn.SetActive(true);
-                SetColliderEnabled(forest.rescue_Pipe, false);
+                // The forest may have no hose coupling.
+                if (forest.rescue_Pipe != null) SetColliderEnabled(forest.rescue_Pipe, false);
             }
             gm.AudioFireLoop(5, false);
             gm.AudioSourceLoop(5, false);
@@ -247,7 +249,7 @@ public sealed class ToolDrag : Behaviour
         var body = piece.GetComponent<Rigidbody2D>();
         if (body != null) body.BodyType = BodyType.Dynamic;
 
-        if (GameController.Counter <= 18)
+        if (GameController.Counter < CutterPieces - 1)
         {
             GameController.Counter++;
             var nextPiece = farm.leaves[GameController.Counter];
@@ -256,59 +258,28 @@ public sealed class ToolDrag : Behaviour
         }
         else
         {
-            GameController.stop = false;
+            EndGesture();
             GameController.Counter = 0;
             SetColliderEnabled(Owner, false);
             Owner.LocalMoveTo(CutterRest, 1f).SetEase(Ease.Linear).OnComplete(() => farm.next_Btn.SetActive(true));
             gm.SoundPartilce(true, Vector3.Zero);
-            gm.IndicatorMove(Vector3.Zero, Vector3.Zero, false);
+            gm.IndicatorMove(false);
         }
-    }
-
-    // ---- bar items (see BarItemsScene) ----
-
-    private void BarItemDrag(IBarItemsLevel farm)
-    {
-        FollowPointer();
-        foreach (var item in farm.bar_Items)
-        {
-            if (item.Name != Owner.Name) continue;
-            var d = Owner.Position - item.Position;
-            if (MathF.Abs(d.X) < 1f && MathF.Abs(d.Y) < 1f)
-            {
-                GameController.stop = false;
-                SetColliderEnabled(Owner, false);
-                Owner.JumpTo(item.Position, 1f, 1, 0.5f).OnComplete(() => BarItemFilled(item));
-            }
-            return;
-        }
-    }
-
-    private void BarItemFilled(SceneObject item)
-    {
-        item.GetChild(0).SetActive(true);
-        GameController.Counter++;
-        if (GameController.Counter == 10)
-        {
-            GameController.Counter = 0;
-            GameManager.Instance.SoundPartilce(true, Vector3.Zero);
-        }
-        Engine.Log.Debug("GameController.Counter " + GameController.Counter);
-        Engine.Destroy(Owner);
     }
 
     // ---- helpers ----
 
-    /// <summary>The pointer's world point (z 0); an orthographic camera needs no depth.</summary>
-    private Vector3 PointerPoint()
+    /// <summary>Clears the carry lock in the middle of a gesture: its later drag and release calls are ignored.</summary>
+    private void EndGesture()
     {
-        var cam = Engine.MainCamera;
-        return cam != null ? cam.ScreenToWorld(Engine.Input.PointerPosition) : Engine.PointerWorld;
+        GameController.stop = false;
+        carried = false;
     }
 
+    /// <summary>Moves the tool to the pointer's world point plus the press offset, in the z = 0 plane.</summary>
     private void FollowPointer()
     {
-        var p = PointerPoint() + OffSet;
+        var p = Engine.PointerWorld + OffSet;
         Owner.Position = new Vector3(p.X, p.Y, 0);
     }
 
