@@ -13,11 +13,12 @@ import { fileURLToPath } from 'node:url';
 import { backgrounds } from './own-art/backgrounds.mjs';
 import { props } from './own-art/props.mjs';
 import { ui } from './own-art/ui.mjs';
+import { building } from './own-art/building.mjs';
 
 const repo = path.resolve(path.dirname(fileURLToPath(import.meta.url)), '..');
 const outDir = path.join(repo, 'assets', 'art', 'own');
 
-const all = { ...backgrounds, ...props, ...ui };
+const all = { ...backgrounds, ...props, ...ui, ...building };
 fs.mkdirSync(outDir, { recursive: true });
 const names = new Set(Object.keys(all));
 for (const f of fs.readdirSync(outDir)) {
