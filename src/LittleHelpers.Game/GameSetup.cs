@@ -1,4 +1,5 @@
 using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Levels;
 using LittleHelpers.Game.Menus;
 using LittleHelpers.Game.Menus.Map;
 using LittleHelpers.Platform;
@@ -14,6 +15,7 @@ public static class GameSetup
         [0] = LoadingSceneBuilder.Build,
         [1] = ProvisionalMenuScene.Build,
         [2] = MapScene.Build,
+        [3] = BuildingScene.Build,
     };
 
     /// <summary>Registers every scene builder with an engine.</summary>

@@ -22,6 +22,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         0,
         1,
         2,
+        3,
     };
 
     public static TheoryData<int> SceneData => new(Scenes);

@@ -1,0 +1,86 @@
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Mechanics;
+using LittleHelpers.Platform.Physics;
+using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
+
+namespace LittleHelpers.Game.Levels;
+
+/// <summary>The burning building close up with the hydrant and the pipe (screen 2), and the hydrant's screw (screen 3).</summary>
+public static partial class BuildingScene
+{
+    /// <summary>Centre of the building on screen 2, drawn at 0.006 world units per picture unit.</summary>
+    public static readonly Vector3 FireBuilding = new(1f, 0.95f, 0);
+
+    /// <summary>The hydrant, the tap target of screen 2: its left side is where the hint (pointing right) ends.</summary>
+    public static readonly Vector3 Hydrant = new(-1.95f, -2.05f, 0);
+
+    /// <summary>Where the pipe lies when the water comes on (its origin is the nozzle's grip).</summary>
+    public static readonly Vector3 PipeRest = new(-3.6f, -2.2f, 0);
+
+    /// <summary>The burning windows of screen 2 (column, row); the last fire put out ends the task.</summary>
+    public static readonly (int Col, int Row)[] Fires = [(0, 0), (2, 0), (1, 1), (0, 2), (2, 2)];
+
+    /// <summary>The water jet's trigger box above the pipe's origin: from 1.55 to 3.05 units up, 0.8 wide.</summary>
+    public static readonly Vector2 JetBoxOffset = new(0, 1.75f), JetBoxSize = new(0.8f, 1.5f);
+    private const float JetY = 0.55f;
+
+    /// <summary>World centre of fire i on screen 2.</summary>
+    public static Vector3 FirePosition(int i) => FireBuilding + BuildingWindow(Fires[i].Col, Fires[i].Row, 0.006f);
+
+    private static void FireScreen(Building level, SceneObject screen)
+    {
+        // Child 0 is the tap target; its child 0 (the hose on the hydrant) shows once it is tapped.
+        var hydrant = Art("Hydrant", "building_hydrant", Hydrant, new Vector2(1.2f, 1.6f), screen, ScreenOrder + 40);
+        SceneKit.Collider(hydrant, new Vector2(1.3f, 1.7f), enabled: false);
+        var hose = new SceneObject("Hose", hydrant) { LocalPosition = At(0.62f, -0.08f) };
+        Art("Coupling", "water_pipe", Vector3.Zero, new Vector2(0.5f, 0.4f), hose, ScreenOrder + 41);
+        var down = Art("HoseDown", "water_pipe", At(0.2f, -1.65f), new Vector2(3.2f, 0.4f), hose, ScreenOrder + 41);
+        down.EulerAngles = new Vector3(0, 0, 90);
+        hose.SetActive(false);
+
+        Art("Street", "building_street_close", Vector3.Zero, new Vector2(15, 10), screen, ScreenOrder);
+        Art("Building", "building", FireBuilding, new Vector2(5.4f, 7.2f), screen, ScreenOrder + 10);
+        Art("FireTruck", "fire_engine", At(5.7f, -2.45f), new Vector2(4.4f), screen, ScreenOrder + 30);
+
+        for (int i = 0; i < Fires.Length; i++)
+        {
+            var fire = new SceneObject(ToolDrag.FireName, screen) { Position = FirePosition(i) };
+            SceneKit.Collider(fire, new Vector2(1.0f, 1.1f)).IsTrigger = true;
+            var flame = Art("Flame", "fire", At(0, 0.1f), new Vector2(1.15f), fire, ScreenOrder + 20);
+            Animate(flame, new AnimationClip("Flicker", ClipKind.Wiggle, 6f, 0.55f + 0.07f * i));
+        }
+
+        var pipe = new SceneObject(Building.PipeName, screen) { Position = PipeRest };
+        SceneKit.Collider(pipe, new Vector2(1.1f, 2.0f), enabled: false).Offset = new Vector2(0, -0.4f);
+        // Child 0: the water, the tool that puts the fires out.
+        var water = Art("Water", "building_water_jet", At(0, JetY), new Vector2(1.0f, 2.6f), pipe, ScreenOrder + 50);
+        water.GetComponent<SpriteRenderer>()!.Pivot = new Vector2(0.5f, 0);
+        var jet = SceneKit.Collider(water, JetBoxSize);
+        jet.Offset = JetBoxOffset - new Vector2(0, JetY);
+        jet.IsTrigger = true;
+        water.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
+        var tool = water.AddComponent<ToolDrag>();
+        tool.building = level;
+        tool.counter_target = Fires.Length;
+        Animate(water, new AnimationClip("Spray", ClipKind.Pulse, 0.04f, 0.3f));
+        var nozzle = Art("Nozzle", "hose_nozzle", At(0, -0.4f), new Vector2(1.9f, 0.76f), pipe, ScreenOrder + 52);
+        nozzle.EulerAngles = new Vector3(0, 0, 90);
+        var tail = Art("Hose", "water_pipe", At(0, -4.3f), new Vector2(6f, 0.42f), pipe, ScreenOrder + 51);
+        tail.EulerAngles = new Vector3(0, 0, 90);
+        pipe.SetActive(false);
+        level.pipe = pipe;
+    }
+
+    private static void ScrewScreen(Building level, SceneObject screen)
+    {
+        // Child 0 is the screw (tapped and turned), child 2 the turn hint hidden by the tap.
+        var screw = Art("Screw", "screw", Vector3.Zero, new Vector2(4.3f), screen, ScreenOrder + 20);
+        SceneKit.Collider(screw, enabled: false);
+        Art("Valve", "building_valve_bg", Vector3.Zero, new Vector2(15, 10), screen, ScreenOrder);
+        var arrow = Art("TurnArrow", "building_turn_arrow", Vector3.Zero, new Vector2(6.4f), screen, ScreenOrder + 30);
+        Animate(arrow, new AnimationClip("Hint", ClipKind.Pulse, 0.06f, 1f));
+        level.screw = screw;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
+
+namespace LittleHelpers.Game.Levels;
+
+/// <summary>The doors and the rescue box (screen 4), and the ladder rescue (screen 5).</summary>
+public static partial class BuildingScene
+{
+    /// <summary>The three doors of the ground floor, each 2.6 x 4.2, in the doorways of the facade picture.</summary>
+    public static readonly Vector3[] Doors = [new(-5.6f, -0.6f, 0), new(-2.5f, -0.6f, 0), new(0.6f, -0.6f, 0)];
+
+    /// <summary>The things to rescue (object name, picture), behind the doors in this order, four, four and three.</summary>
+    public static readonly (string Name, string Art)[] Things =
+    [
+        ("Teddy", "teddy_bear"), ("Cat", "cat"), ("Dog", "dog"), ("Ball", "ball"),
+        ("Car", "toy_car"), ("Doll", "doll"), ("Kite", "kite"), ("Dice", "game_die"),
+        ("Balloon", "balloon"), ("Puzzle", "puzzle_piece"), ("YoYo", "yo_yo"),
+    ];
+
+    /// <summary>The rescue box on the pavement right of the doors, 800 x 520 picture units at 0.0055.</summary>
+    public static readonly Vector3 RescueBox = new(5.2f, -1.85f, 0);
+    private const float BoxScale = 0.0055f;
+
+    /// <summary>The ladder truck's holder: the truck's own frame is the world's when it has arrived.</summary>
+    public static readonly Vector3 RescueRoad = -Building.RescueTruckArrival;
+
+    /// <summary>Where the ladder truck waits off screen to the left (its local position under the holder).</summary>
+    public static readonly Vector3 RescueTruckStart = Building.RescueTruckArrival - new Vector3(14, 0, 0);
+
+    /// <summary>The ladder's foot on the truck's turntable (world, once the truck has arrived); it lies folded over the cab.</summary>
+    public static readonly Vector3 LadderRest = new(-5.27f, -2.45f, 0);
+
+    /// <summary>Lengths of the ladder and of its sliding top part (which reaches 1.5 above and 0.25 below its own origin).</summary>
+    private const float LadderLength = 3.8f, TopAbove = 1.5f, TopBelow = 0.25f;
+
+    /// <summary>The ladder's foot stands on the pavement here, below the person's window.</summary>
+    private const float LadderFootY = -2.5f;
+
+    /// <summary>Where the riding person stops above the ladder's foot.</summary>
+    private const float RiderBottom = 0.6f;
+
+    /// <summary>The four people at the windows of the screen-5 building (drawn at 0.007), rescued in this order.</summary>
+    public static readonly (string Name, string Art, int Col, int Row)[] People =
+    [
+        ("Girl", "girl", 0, 1), ("Boy", "boy", 1, 0), ("Grandma", "old_woman", 2, 1), ("Dad", "man", 0, 0),
+    ];
+
+    public static readonly Vector3 LadderBuilding = new(3.7f, 1.6f, 0);
+
+    /// <summary>World position of person i at their window.</summary>
+    public static Vector3 PersonPosition(int i) => LadderBuilding + BuildingWindow(People[i].Col, People[i].Row, 0.007f);
+
+    private static void DoorsScreen(Building level, SceneObject screen)
+    {
+        Art("Facade", "building_facade", Vector3.Zero, new Vector2(15, 10), screen, ScreenOrder);
+        var spots = new[] { At(-0.6f, 0.45f), At(0.6f, 0.45f), At(-0.6f, -1.15f), At(0.6f, -1.15f) };
+        var box = Art("RescueBox", "rescue_box", RescueBox, new Vector2(800 * BoxScale, 520 * BoxScale), screen, ScreenOrder + 40);
+        SceneKit.Collider(box, new Vector2(800 * BoxScale, 480 * BoxScale), enabled: false);
+
+        for (int i = 0; i < Things.Length; i++)
+        {
+            var (name, art) = Things[i];
+            int door = i / 4, spot = i % 4;
+            var offset = door == 2 && spot == 2 ? At(0, -1.15f) : spots[spot];
+            var thing = Art(name, art, Doors[door] + offset, new Vector2(1.05f), screen, ScreenOrder + 20);
+            SceneKit.Collider(thing, new Vector2(1.1f), enabled: false);
+            Animate(thing, new AnimationClip("Call", ClipKind.Wiggle, 8f, 1.1f + 0.05f * i), enabled: false);
+            level.rescue_Items.Add(thing);
+
+            // Slot i: the cubbies row by row; the last cubby holds the first-aid cross.
+            int row = i / 4, col = i % 4;
+            var cubby = At((145 + 170 * col - 400) * BoxScale, (260 - (125 + 130 * row)) * BoxScale);
+            var slot = Art(name, art, cubby, new Vector2(0.58f), box, ScreenOrder + 45);
+            slot.SetActive(false);
+        }
+        level.rescue_Box = box;
+
+        for (int i = 0; i < Doors.Length; i++)
+        {
+            var door = Art("Door" + (i + 1), "door_closed", Doors[i], new Vector2(2.6f, 4.2f), screen, ScreenOrder + 30);
+            SceneKit.Collider(door, enabled: false);
+            level.doors.Add(door);
+        }
+    }
+
+    private static void LadderScreen(Building level, SceneObject screen)
+    {
+        Art("Street", "building_street_close", Vector3.Zero, new Vector2(15, 10), screen, ScreenOrder);
+        Art("Building", "building", LadderBuilding, new Vector2(6.3f, 8.4f), screen, ScreenOrder + 10);
+
+        var safe = new List<SceneObject>();
+        for (int i = 0; i < People.Length; i++)
+        {
+            var (name, art, _, _) = People[i];
+            var person = Art(name, art, PersonPosition(i), new Vector2(0.95f), screen, ScreenOrder + 20);
+            SceneKit.Collider(person, new Vector2(1.05f, 1.2f), enabled: false);
+            Animate(person, new AnimationClip("Wave", ClipKind.Wiggle, 7f, 0.9f + 0.1f * i));
+            level.charaters.Add(person);
+
+            var p = PersonPosition(i);
+            float reach = p.Y - 0.45f - LadderFootY - TopAbove;
+            level.stairs_Pos.Add(At(p.X, LadderFootY));
+            level.stairsChild_Pos.Add(At(-reach, 0));
+            level.character_Pos.Add(At(reach - RiderBottom, 0));
+
+            var standing = Art(name + "Safe", art, At(-0.9f + 0.75f * i, -1.95f), new Vector2(0.8f), screen, ScreenOrder + 60);
+            standing.SetActive(false);
+            safe.Add(standing);
+        }
+
+        var road = new SceneObject("RescueRoad", screen) { Position = RescueRoad };
+        var truck = new SceneObject("LadderTruck", road) { LocalPosition = RescueTruckStart };
+        float s = 5.6f / 1200;
+        var body = Art("Body", "building_ladder_truck", At(-4.1f, -3.15f), new Vector2(1200 * s, 520 * s), truck, ScreenOrder + 30);
+        Animate(body, new AnimationClip("Drive", ClipKind.DriveRumble, 0.05f, 0.25f), enabled: false);
+        var shade = Art("Shadow", "particle_smoke", At(-4.1f, -4.25f), new Vector2(5.4f, 0.4f), truck, ScreenOrder + 29);
+        shade.GetComponent<SpriteRenderer>()!.Color = new Platform.Core.Color(0.1f, 0.1f, 0.15f, 0.2f);
+        var crew = Art("Firefighter", "firefighter", At(-0.6f, -1.95f), new Vector2(1.0f), truck, ScreenOrder + 35);
+        Animate(crew, new AnimationClip("Ready", ClipKind.Bob, 0.05f, 1.2f));
+        var lights = Art("Lights", "particle_sparkle", At(-2.28f, -2.3f), new Vector2(0.5f), truck, ScreenOrder + 36);
+        Animate(lights, new AnimationClip("Flash", ClipKind.Pulse, 0.35f, 0.5f));
+        level.stair = Ladder(truck, safe, level);
+        var dust = new SceneObject("Dust", truck);
+        for (int i = 0; i < 3; i++)
+        {
+            var puff = Art("Puff", "particle_smoke", At(-7.1f - 0.5f * i, -3.9f + 0.25f * i), new Vector2(0.6f + 0.25f * i), dust, ScreenOrder + 28);
+            puff.GetComponent<SpriteRenderer>()!.Color = new Platform.Core.Color(0.85f, 0.8f, 0.72f, 0.8f);
+        }
+        Animate(dust, new AnimationClip("Puff", ClipKind.Shake, 0.1f, 0.45f));
+        level.rescue_truck = truck;
+    }
+
+    /// <summary>
+    /// The ladder (child 4 of the truck): its foot is the object's origin and its top lies along local -x,
+    /// so it stands upright when carried at -90 degrees. Child 0 is the sliding top part, whose child 0 is
+    /// the person riding down (turned back upright).
+    /// </summary>
+    private static SceneObject Ladder(SceneObject truck, List<SceneObject> safe, Building level)
+    {
+        var stair = Art(Building.StairName, "building_ladder", LadderRest, new Vector2(LadderLength, 0.62f), truck, ScreenOrder + 40);
+        stair.EulerAngles = new Vector3(0, 0, 180);
+        stair.GetComponent<SpriteRenderer>()!.Pivot = new Vector2(1, 0.5f);
+        SceneKit.Collider(stair, new Vector2(LadderLength, 0.8f), enabled: false).Offset = new Vector2(-LadderLength / 2, 0);
+
+        float topLength = TopAbove + TopBelow;
+        var top = Art("LadderTop", "building_ladder_top", Building.LadderRetracted, new Vector2(topLength, 0.5f), stair, ScreenOrder + 41);
+        top.GetComponent<SpriteRenderer>()!.Pivot = new Vector2(TopAbove / topLength, 0.5f);
+
+        var rider = Art("Rider", "girl", Building.RiderTop, new Vector2(0.95f), top, ScreenOrder + 42);
+        rider.LocalEulerAngles = new Vector3(0, 0, 90);
+        var look = rider.AddComponent<RescuedPeople>();
+        look.people = level.charaters;
+        look.safe = safe;
+        rider.SetActive(false);
+        return stair;
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Platform.Core;
+using LittleHelpers.Platform.Physics;
+using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
+
+namespace LittleHelpers.Game.Levels;
+
+/// <summary>The street, the opening (screen 0) and the fire truck drive (screen 1).</summary>
+public static partial class BuildingScene
+{
+    /// <summary>The burning building at the street's left end, where the opening pan and the drive stop.</summary>
+    public static readonly Vector3 StreetBuilding = new(-36.5f, 1f, 0);
+
+    /// <summary>Where the fire truck waits off screen before it drives in (world).</summary>
+    public static readonly Vector3 TruckStart = new(12f, -0.69f, 0);
+
+    /// <summary>
+    /// The street's props: one shows each second of the opening, at the left of the view the camera
+    /// is passing (the pan covers 33.5 units in 12 s), so each appears in sight.
+    /// </summary>
+    private static readonly (string Art, float X, float Y, float Size)[] StreetProps =
+    [
+        ("tree", -4.5f, -1.3f, 2.4f), ("car", -7.3f, -3.0f, 2.0f), ("evergreen_tree", -10.1f, -1.2f, 2.6f),
+        ("taxi", -12.9f, -3.0f, 2.0f), ("tree", -15.7f, -1.3f, 2.4f), ("bus", -18.5f, -2.85f, 2.5f),
+        ("police_car", -21.3f, -3.0f, 2.0f),
+    ];
+
+    /// <summary>The second set of opening props: flowers on the pavement and butterflies.</summary>
+    private static readonly (string Art, float X, float Y, float Size)[] SmallProps =
+    [
+        ("tulip", -8.8f, -2.25f, 0.8f), ("butterfly", -11.6f, 0.9f, 0.7f), ("sunflower", -14.4f, -2.2f, 0.9f),
+        ("flower", -17.2f, -2.3f, 0.7f), ("butterfly", -20f, 1.4f, 0.7f), ("tulip", -22.75f, -2.25f, 0.8f),
+        ("sunflower", -25.5f, -2.2f, 0.9f),
+    ];
+
+    /// <summary>Windows of the street building that burn (column, row of its 3 x 3 windows).</summary>
+    private static readonly (int Col, int Row)[] StreetFires = [(0, 0), (2, 0), (1, 1), (0, 2), (2, 1)];
+
+    private static void Street(Building level)
+    {
+        var street = new SceneObject("Street");
+        var bg = Art("BG", "bg_street", At(-18, 0), new Vector2(60, 10), street, StreetOrder);
+        var bgSprite = bg.GetComponent<SpriteRenderer>()!;
+        bgSprite.DrawMode = DrawMode.Tiled;
+        bgSprite.TileSize = new Vector2(30, 10);
+        // Smoky until the start caption goes, then StartText whitens it.
+        bgSprite.Color = new Color(0.8f, 0.78f, 0.8f, 1f);
+        level.BG = bg;
+
+        var house = Art("BurningBuilding", "building", StreetBuilding, new Vector2(5.4f, 7.2f), street, StreetOrder + 20);
+        foreach (var (col, row) in StreetFires)
+        {
+            var fire = Art("Flame", "fire", BuildingWindow(col, row, 0.006f) + At(0, 0.1f), new Vector2(1.0f), house, StreetOrder + 22);
+            Animate(fire, new AnimationClip("Flicker", ClipKind.Wiggle, 6f, 0.6f + 0.1f * col));
+        }
+        Art("Help", "girl", BuildingWindow(1, 0, 0.006f), new Vector2(0.7f), house, StreetOrder + 21);
+        Art("Help", "old_man", BuildingWindow(1, 2, 0.006f), new Vector2(0.7f), house, StreetOrder + 21);
+        for (int i = 0; i < 3; i++)
+        {
+            var puff = Art("Smoke", "particle_smoke", At(-1.6f + 1.6f * i, 4.4f + 0.3f * (i % 2)), new Vector2(1.8f), house, StreetOrder + 23);
+            puff.GetComponent<SpriteRenderer>()!.Color = new Color(0.55f, 0.53f, 0.56f, 0.85f);
+            Animate(puff, new AnimationClip("Rise", ClipKind.Bob, 0.25f, 2.2f + 0.4f * i));
+        }
+
+        foreach (var p in StreetProps)
+        {
+            var prop = Art(p.Art, p.Art, At(p.X, p.Y), new Vector2(p.Size), street, StreetOrder + 30);
+            prop.SetActive(false);
+            PopIn(prop);
+            level.Building_Items.Add(prop);
+        }
+
+        var items2 = new SceneObject("Items2", street);
+        foreach (var p in SmallProps)
+        {
+            var prop = Art(p.Art, p.Art, At(p.X, p.Y), new Vector2(p.Size), items2, StreetOrder + 35);
+            prop.SetActive(false);
+            PopIn(prop);
+        }
+        level.items2 = items2;
+    }
+
+    /// <summary>A window centre of the 900 x 1200 building picture, relative to its centre, at a scale (world units per picture unit).</summary>
+    private static Vector3 BuildingWindow(int col, int row, float scale)
+    {
+        float px = 230 + 220 * col, py = 385 + 230 * row;
+        return At((px - 450) * scale, (600 - py) * scale);
+    }
+
+    /// <summary>Screen 0: two birds whose wings start during the opening.</summary>
+    private static void OpeningScreen(Building level, SceneObject screen)
+    {
+        var items3 = new SceneObject("Items3", screen);
+        var birds = new[] { At(-6f, 3.1f), At(-13f, 2.6f) };
+        foreach (var at in birds)
+        {
+            var bird = Art("Bird", "bird", at, new Vector2(0.9f), items3, StreetOrder + 40);
+            Animate(bird, new AnimationClip("Fly", ClipKind.Bob, 0.3f, 0.7f), enabled: false);
+        }
+        level.items3 = items3;
+    }
+
+    /// <summary>Screen 1: the fire truck and the hold-to-drive buttons that stay in the corner of the view.</summary>
+    private static void DriveScreen(Building level, SceneObject screen)
+    {
+        var truck = new SceneObject("FireTruck", screen) { Position = TruckStart };
+        // Child 0 rumbles while driving; child 1 shows once parked; child 3 puffs while driving.
+        var body = Art("Body", "fire_engine", At(0, -2f), new Vector2(4.6f), truck, 20);
+        var wheels = Animate(body, new AnimationClip("Tires", ClipKind.DriveRumble, 0.06f, 0.25f), enabled: false);
+        wheels.AddState(new AnimationClip("TruckBack", ClipKind.DriveRumble, 0.06f, 0.3f));
+        var go = Art("GoArrow", "building_go_arrow", At(-1.2f, 0.1f), new Vector2(1.7f, 1.1f), truck, 25);
+        Animate(go, new AnimationClip("Point", ClipKind.Sway, 0.3f, 0.9f));
+        go.SetActive(false);
+        var shadow = Art("Shadow", "particle_smoke", At(0, -3.65f), new Vector2(4.2f, 0.5f), truck, 19);
+        shadow.GetComponent<SpriteRenderer>()!.Color = new Color(0.1f, 0.1f, 0.15f, 0.25f);
+        var exhaust = new SceneObject("Exhaust", truck);
+        for (int i = 0; i < 3; i++)
+        {
+            var puff = Art("Puff", "particle_smoke", At(2.5f + 0.45f * i, -3.2f + 0.25f * i), new Vector2(0.5f + 0.2f * i), exhaust, 18);
+            puff.GetComponent<SpriteRenderer>()!.Color = new Color(0.8f, 0.8f, 0.82f, 0.8f);
+        }
+        Animate(exhaust, new AnimationClip("Puff", ClipKind.Shake, 0.08f, 0.5f));
+        exhaust.SetActive(false);
+        level.truck = truck;
+
+        var buttons = new SceneObject("DriveButtons", screen);
+        buttons.AddComponent<CameraFollower>();
+        level.left = DriveButton("Left", "button_round_green", "arrow_left", At(-5.8f, -3.55f), 1.8f, buttons,
+            new AnimationClip("Hint", ClipKind.Pulse, 0.1f, 0.9f));
+        level.right = DriveButton("Right", "button_round_blue", "arrow_right", At(-3.9f, -3.75f), 1.3f, buttons,
+            new AnimationClip("Idle", ClipKind.Still));
+    }
+
+    private static SceneObject DriveButton(string name, string disc, string icon, Vector3 at, float size, SceneObject parent, AnimationClip clip)
+    {
+        var button = Art(name, disc, at, new Vector2(size), parent, 60);
+        Art(name + "Icon", icon, Vector3.Zero, new Vector2(size * 0.6f), button, 61);
+        SceneKit.Collider(button);
+        Animate(button, clip);
+        return button;
+    }
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+using LittleHelpers.Platform.Scene;
+
+namespace LittleHelpers.Game.Levels;
+
+/// <summary>Keeps its object at the main camera's x and y, so what it holds stays in the same corner of the view while the camera pans.</summary>
+public sealed class CameraFollower : Behaviour
+{
+    protected override void Update()
+    {
+        var cam = Engine.MainCamera;
+        if (cam == null) return;
+        var c = cam.Owner.Position;
+        Owner.Position = new Vector3(c.X, c.Y, 0);
+    }
+}

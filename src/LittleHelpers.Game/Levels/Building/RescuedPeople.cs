@@ -1,0 +1,33 @@
+using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
+
+namespace LittleHelpers.Game.Levels;
+
+/// <summary>
+/// On the person who rides down the ladder: when shown, it takes the look of the person just taken
+/// from a window (people are rescued in list order, so that is the last one whose sprite is hidden);
+/// when it reaches the bottom and hides, that person appears standing safe on the pavement.
+/// </summary>
+public sealed class RescuedPeople : Behaviour
+{
+    public List<SceneObject> people = new();
+    public List<SceneObject> safe = new();
+
+    private int _riding = -1;
+
+    protected override void OnEnable()
+    {
+        _riding = -1;
+        for (int i = 0; i < people.Count; i++)
+            if (people[i].GetComponent<SpriteRenderer>() is { Enabled: false }) _riding = i;
+        if (_riding < 0) return;
+        var own = Owner.GetComponent<SpriteRenderer>();
+        if (own != null) own.Sprite = people[_riding].GetComponent<SpriteRenderer>()!.Sprite;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_riding >= 0 && _riding < safe.Count && !Owner.IsDestroyed) safe[_riding].SetActive(true);
+        _riding = -1;
+    }
+}

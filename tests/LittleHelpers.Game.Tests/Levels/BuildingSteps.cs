@@ -1,0 +1,83 @@
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Levels;
+using LittleHelpers.Game.Tests.Harness;
+using LittleHelpers.Platform.Physics;
+using LittleHelpers.Platform.Scene;
+
+namespace LittleHelpers.Game.Tests.Levels;
+
+/// <summary>The child's moves in the building level, shared by its tests.</summary>
+internal static class BuildingSteps
+{
+    public static (GameHarness H, Building Level) Start()
+    {
+        var h = GameHarness.Boot(BuildingScene.BuildIndex, menuVisited: true);
+        var level = h.FindObject<Building>() ?? throw new InvalidOperationException("No building controller.");
+        return (h, level);
+    }
+
+    /// <summary>Centre of an object's collider box (the place a child would touch).</summary>
+    public static Vector3 Centre(SceneObject o)
+    {
+        var b = o.GetComponent<BoxCollider2D>()!.Bounds;
+        return ((b.Min + b.Max) / 2) with { Z = 0 };
+    }
+
+    public static bool ColliderOn(SceneObject o) => o.GetComponent<BoxCollider2D>()!.Enabled;
+
+    public static bool HintShown(GameHarness h) => h.Manager.indicator.ActiveSelf;
+
+    public static Vector3 HintAt(GameHarness h) => h.Manager.indicator.Position;
+
+    /// <summary>Skips to the start of a screen step by pressing the next button's operation (screen_Id 1 is screen 1, 2 is screen 2, 3 is screen 4, 4 is screen 5).</summary>
+    public static void SkipTo(GameHarness h, Building level, int screenId, float settle = 3.2f)
+    {
+        while (level.screen_Id < screenId) level.NEXTSCREEN();
+        h.Wait(settle);
+    }
+
+    /// <summary>Taps the hydrant, taps the screw and waits for it to turn: the pipe is out.</summary>
+    public static void OpenWater(GameHarness h, Building level)
+    {
+        h.Tap(Centre(level.screens[2].GetChild(0)));
+        h.Tap(Centre(level.screw));
+        h.Wait(3.1f);
+    }
+
+    /// <summary>Carries the pipe so that its water passes over every fire, and lets go.</summary>
+    public static void PutOutFires(GameHarness h, Building level)
+    {
+        h.Press(level.pipe.Position);
+        for (int i = 0; i < BuildingScene.Fires.Length; i++)
+            h.DragTo(BuildingScene.FirePosition(i) - new Vector3(0, 2.3f, 0), 12);
+        h.Release();
+    }
+
+    public static void OpenDoors(GameHarness h, Building level)
+    {
+        foreach (var door in level.doors) h.Tap(Centre(door));
+    }
+
+    /// <summary>Drags one thing onto the rescue box, lets go and waits for it to settle in its slot.</summary>
+    public static void Pack(GameHarness h, Building level, SceneObject thing)
+    {
+        h.Press(Centre(thing));
+        h.DragTo(level.rescue_Box.Position, 12);
+        h.Release();
+        h.Wait(0.4f);
+    }
+
+    /// <summary>Takes the ladder to person i, waits for it to stand and extend, taps the person and waits for the ride down.</summary>
+    public static void Rescue(GameHarness h, Building level, int i)
+    {
+        h.Press(Centre(level.stair));
+        h.DragTo(level.charaters[i].Position, 15);
+        h.Release();
+        h.Wait(1.6f);
+        h.Tap(Centre(level.charaters[i]));
+        h.Wait(4.2f);
+    }
+
+    public static bool NextShown(Building level) => level.next_Btn.ActiveSelf;
+}
