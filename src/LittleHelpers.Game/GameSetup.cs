@@ -1,6 +1,7 @@
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Levels;
-using LittleHelpers.Game.Menus;
+using LittleHelpers.Game.Menus.About;
+using LittleHelpers.Game.Menus.Main;
 using LittleHelpers.Game.Menus.Map;
 using LittleHelpers.Platform;
 
@@ -13,9 +14,10 @@ public static class GameSetup
     public static readonly IReadOnlyDictionary<int, Action<Engine>> Scenes = new SortedDictionary<int, Action<Engine>>
     {
         [0] = LoadingSceneBuilder.Build,
-        [1] = ProvisionalMenuScene.Build,
+        [1] = MainScene.Build,
         [2] = MapScene.Build,
         [3] = BuildingScene.Build,
+        [7] = AboutScene.Build,
     };
 
     /// <summary>Registers every scene builder with an engine.</summary>

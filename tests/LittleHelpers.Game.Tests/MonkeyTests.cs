@@ -23,6 +23,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         1,
         2,
         3,
+        7,
     };
 
     public static TheoryData<int> SceneData => new(Scenes);

@@ -1,0 +1,26 @@
+using LittleHelpers.Game.Core;
+using LittleHelpers.Platform.Scene;
+
+namespace LittleHelpers.Game.Menus.About;
+
+/// <summary>The about page: its back button and the back key return to the main menu through the loading screen.</summary>
+public sealed class AboutScript : Behaviour
+{
+    protected override void Start() => GameManager.Instance.AudioSourceLoop(6, true);
+
+    protected override void Update()
+    {
+        if (Engine.Input.BackPressed && !GameManager.is_Setting)
+        {
+            Back();
+        }
+    }
+
+    /// <summary>Back to the main menu.</summary>
+    public void Back()
+    {
+        var gm = GameManager.Instance;
+        LoadingScene.LoadThrough(Engine, 1);
+        gm.ButtonSound(4, 1, gm.PressedPoint());
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Platform.Core;
+using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
+
+namespace LittleHelpers.Game.Menus.Main;
+
+/// <summary>
+/// The menu's panels: the privacy notice (a small card on the menu itself), and over everything the
+/// privacy-policy panel, the exit panel and the consent question with its privacy panel.
+/// </summary>
+public static class MainScenePanels
+{
+    public const string PolicyText =
+        "Little Helpers collects no names, no photos and no places. It keeps your progress on this device only. " +
+        "When the device is online, the game shows adverts; unless you allow personalised adverts, they are not " +
+        "chosen from anything about you. Buttons that leave the game open the store or our web page.";
+
+    public static void Build(SceneObject menuCanvas, MainScript script)
+    {
+        // The notice sits low in the middle, between the two lower buttons; the menu stays usable under it.
+        var notice = SceneKit.Rect("StartPrivacy", menuCanvas, new Vector2(0, -322), new Vector2(460, 140));
+        SceneKit.Image(notice, "panel_small").PreserveAspect = false;
+        var line = MenuKit.Body(notice, "NoticeText", "Hello grown-ups! We care about your privacy.", 34, 40, 24);
+        line.Bold = true;
+        MenuKit.IconPill("PrivacyPolicyButton", notice, new Vector2(-88, -26), new Vector2(220, 66),
+            "button_pill_blue", "info", "Privacy", () => script.PrivacyPolicy(true));
+        SceneKit.PillButton("PrivacyOkButton", notice, new Vector2(126, -26), new Vector2(150, 66),
+            "button_pill_green", "OK", script.PrivacyOk);
+        script.start_Privacy = notice;
+
+        var top = SceneKit.Canvas("PanelCanvas", SortingLayers.Top, 20);
+
+        var policy = MenuKit.Modal("PrivacyPolicy", top, new Vector2(820, 600), new Vector2(0, -20), out var policyRoot);
+        MenuKit.Title(policy, "Privacy", 230);
+        MenuKit.Body(policy, "PolicyText", PolicyText, 30, 330, 28);
+        MenuKit.IconPill("PolicyOnlineButton", policy, new Vector2(-170, -220), new Vector2(300, 90),
+            "button_pill_blue", "info", "Read more", () => script.PrivacyPolicy(false));
+        SceneKit.PillButton("PolicyOkButton", policy, new Vector2(190, -220), new Vector2(220, 90),
+            "button_pill_green", "OK", script.OkButton);
+        policyRoot.SetActive(false);
+        script.privacy_Policy = policyRoot;
+
+        var exit = MenuKit.Modal("ExitPanel", top, new Vector2(640, 420), new Vector2(0, 0), out var exitRoot);
+        var wave = SceneKit.Rect("Wave", exit, new Vector2(0, 110), new Vector2(120));
+        SceneKit.Image(wave, "hand_wave", catchesTouches: false);
+        MenuKit.Title(exit, "Leave the game?", 10, 52);
+        SceneKit.RoundButton("ExitNoButton", exit, new Vector2(-120, -120), 130, "button_round_green", "play", () => script.ExitGame(false));
+        SceneKit.RoundButton("ExitYesButton", exit, new Vector2(120, -120), 130, "button_round_red", "cross_mark", () => script.ExitGame(true));
+        exitRoot.SetActive(false);
+        script.exit_Panel = exitRoot;
+
+        var consent = new SceneObject("ConcentAndPolicy").AddComponent<ConcentAndPolicy>();
+        var ask = MenuKit.Modal("ConsentPanel", top, new Vector2(860, 580), new Vector2(0, -20), out var askRoot);
+        MenuKit.Title(ask, "Hello grown-ups!", 205, 54);
+        MenuKit.Body(ask, "ConsentText",
+            "Little Helpers is free because it shows adverts. May the adverts be chosen to suit you (personalised)? " +
+            "You can say no: the adverts are then not chosen from anything about you.", 40, 230, 29);
+        SceneKit.PillButton("AcceptButton", ask, new Vector2(-190, -150), new Vector2(320, 100), "button_pill_green", "Yes, please", consent.Accept);
+        SceneKit.PillButton("DeclineButton", ask, new Vector2(190, -150), new Vector2(320, 100), "button_pill_orange", "No, thanks", consent.Decline);
+        var more = SceneKit.PillButton("ConsentPrivacyButton", ask, new Vector2(0, -240), new Vector2(230, 64), "button_pill_blue", "Privacy", consent.ShowPrivacy);
+        more.Owner.Name = "ConsentPrivacyButton";
+
+        // The consent question's own privacy panel lies over it, inside it, so it blocks the back key too.
+        var askPolicy = MenuKit.Modal("ConsentPrivacy", askRoot, new Vector2(820, 600), new Vector2(0, -20), out var askPolicyRoot);
+        MenuKit.Title(askPolicy, "Privacy", 230);
+        MenuKit.Body(askPolicy, "PolicyText", PolicyText, 30, 330, 28);
+        SceneKit.PillButton("ConsentPrivacyOkButton", askPolicy, new Vector2(0, -220), new Vector2(220, 90), "button_pill_green", "OK", consent.PrivacyOkay);
+        askPolicyRoot.SetActive(false);
+
+        consent.consentPanel = askRoot;
+        consent.privacyPanel = askPolicyRoot;
+        script.personalize_Panel = askRoot;
+    }
+}

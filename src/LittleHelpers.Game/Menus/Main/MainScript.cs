@@ -1,0 +1,244 @@
+using System.Collections;
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.Tweens;
+
+namespace LittleHelpers.Game.Menus.Main;
+
+/// <summary>
+/// The main menu: an intro of about 8 s (the title glides in, elements appear one by one, the balloon
+/// flies across while the trees grow, the buttons slide in), the start of the adverts at its end, and
+/// the menu's buttons (play, rate us, more games, privacy, exit panel on the back key).
+/// All tweens are linear. Item roles: 0 title, 1-7 revealed one by one, 8 balloon, 9 and 16 animated,
+/// 10 and 11 shown when the balloon first arrives, 12 the trees' parent, 13-15 the buttons.
+/// </summary>
+public sealed class MainScript : Behaviour
+{
+    /// <summary>Key of the privacy acceptance; written, never read back.</summary>
+    public const string PRIVACY = SaveKeys.PRIVACY;
+
+    /// <summary>Decoration hidden while the exit or privacy-policy panel is open.</summary>
+    public SceneObject clouds = null!;
+
+    /// <summary>The animated menu elements, by index (at least 17).</summary>
+    public SceneObject[] Items = [];
+
+    public SceneObject exit_Panel = null!;
+    public SceneObject start_Privacy = null!;
+
+    /// <summary>A panel whose visibility only blocks the back key (the consent question).</summary>
+    public SceneObject personalize_Panel = null!;
+
+    public SceneObject privacy_Policy = null!;
+
+    /// <summary>The game's store identifier, appended to "market://details?id=".</summary>
+    public string rateUsLink = "";
+
+    /// <summary>The maker's web page and the privacy policy page (settings).</summary>
+    public string makerPageUrl = "";
+    public string privacyPolicyUrl = "";
+
+    private static GameManager Gm => GameManager.Instance;
+
+    private static Vector3 PressedPosition => Gm.PressedPoint();
+
+    protected override void Start() => MenuItems();
+
+    protected override void Update()
+    {
+        if (!Engine.Input.BackPressed)
+        {
+            return;
+        }
+
+        if (!start_Privacy.ActiveSelf && !privacy_Policy.ActiveSelf && !personalize_Panel.ActiveSelf && !GameManager.is_Setting)
+        {
+            exit_Panel.SetActive(true);
+            clouds.SetActive(false);
+            Gm.ButtonclickSound(3);
+        }
+    }
+
+    /// <summary>The intro's first part: menu music, the title's glide and growth, the balloon.</summary>
+    public void MenuItems()
+    {
+        Gm.AudioSourceLoop(6, true);
+        Items[0].MoveTo(new Vector3(-0.22f, 1.54f, 0f), 3f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            StartRoutine(ItemsActive(0));
+            Gm.AudioFireLoop(4, true);
+        });
+        Items[0].ScaleTo(new Vector3(1.2f, 1.2f, 0f), 3f).SetEase(Ease.Linear);
+        AirBarola();
+    }
+
+    /// <summary>The balloon: a position chain of four legs and a scale chain beside it.</summary>
+    public void AirBarola()
+    {
+        var balloon = Items[8];
+        balloon.MoveTo(new Vector3(0f, 0f, 0f), 2f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            Items[7].SetActive(true);
+            EnableAnimation(Items[9]);
+            Items[10].SetActive(true);
+            Items[11].SetActive(true);
+            Trees();
+            balloon.MoveTo(new Vector3(5.9f, -1.6f, 0f), 2f).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                EnableAnimation(Items[16]);
+                balloon.MoveTo(new Vector3(0f, 0f, 0f), 2f).SetEase(Ease.Linear).OnComplete(() =>
+                {
+                    balloon.MoveTo(new Vector3(-5.7f, -1.05f, 0f), 2f).SetEase(Ease.Linear);
+                    SlideInButtons();
+                });
+            });
+        });
+
+        var grown = new Vector3(1f, 1f, 0f);
+        var gone = new Vector3(0f, 0f, 0f);
+        balloon.ScaleTo(grown, 2f).SetEase(Ease.Linear).OnComplete(() =>
+            balloon.ScaleTo(gone, 2f).SetEase(Ease.Linear).OnComplete(() =>
+                balloon.ScaleTo(grown, 2f).SetEase(Ease.Linear).OnComplete(() =>
+                    balloon.ScaleTo(gone, 2f).SetEase(Ease.Linear))));
+    }
+
+    /// <summary>Grows every tree under Items[12] to full size over 5 s.</summary>
+    public void Trees()
+    {
+        var parent = Items[12];
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            parent.GetChild(i).ScaleTo(new Vector3(1f, 1f, 0f), 5f).SetEase(Ease.Linear);
+        }
+    }
+
+    /// <summary>Shows Items[id + 1] every 0.6 s; after the last one starts the adverts when online.</summary>
+    public IEnumerator ItemsActive(int id)
+    {
+        yield return 0.6f;
+        if (id < 7)
+        {
+            Items[id + 1].SetActive(true);
+            StartRoutine(ItemsActive(id + 1));
+            yield break;
+        }
+
+        if (!GameServices.IsNetworkReachable(Engine))
+        {
+            yield break;
+        }
+
+        if (GameManager.Ads_Intialize)
+        {
+            MobAdsNetwork.instance?.InitializeAds();
+            GameManager.Ads_Intialize = false;
+            Engine.Store.AcceptPrivacy();
+            GameServices.Log(Engine, "initialize");
+        }
+
+        AdsScript.banner = true;
+        MobAdsNetwork.instance?.showBanner();
+        if (AdsScript.is_Ads)
+        {
+            MobAdsNetwork.instance?.ShowInterstitial();
+        }
+    }
+
+    /// <summary>OK of the privacy-policy panel.</summary>
+    public void OkButton()
+    {
+        privacy_Policy.SetActive(false);
+        clouds.SetActive(true);
+        Gm.ButtonSound(4, 0, PressedPosition);
+    }
+
+    /// <summary>Rate us (true): the store page; more games (false): the maker's web page.</summary>
+    public void RateUs(bool isTrue)
+    {
+        Engine.App.OpenUrl(isTrue ? "market://details?id=" + rateUsLink : makerPageUrl);
+        Gm.ButtonSound(4, 0, PressedPosition);
+    }
+
+    /// <summary>True: opens the in-game privacy-policy panel; false: opens the privacy policy page.</summary>
+    public void PrivacyPolicy(bool isTrue)
+    {
+        if (isTrue)
+        {
+            privacy_Policy.SetActive(true);
+            clouds.SetActive(false);
+        }
+        else
+        {
+            Engine.App.OpenUrl(privacyPolicyUrl);
+            Engine.Store.AcceptPrivacy();
+        }
+
+        Gm.ButtonSound(4, 1, PressedPosition);
+    }
+
+    /// <summary>OK of the privacy notice: accepts (starting the adverts if not yet started) and closes it.</summary>
+    public void PrivacyOk()
+    {
+        if (GameManager.Ads_Intialize)
+        {
+            Engine.Store.AcceptPrivacy();
+            Engine.Store.StoreConsent(personalised: true);
+            MobAdsNetwork.instance?.InitializeAds();
+            GameServices.Log(Engine, "initialize");
+            GameManager.Ads_Intialize = false;
+        }
+
+        start_Privacy.SetActive(false);
+        Gm.ButtonSound(4, 1, PressedPosition);
+    }
+
+    /// <summary>Leaves for <paramref name="scene"/> through the loading screen and takes the banner down.</summary>
+    public void SceneLoad(int scene)
+    {
+        Gm.AudioFireLoop(5, false);
+        AdsScript.is_Ads = false;
+        GameManager.showAds = false;
+        LoadingScene.LoadThrough(Engine, scene);
+        Gm.ButtonSound(4, 1, PressedPosition);
+        if (AdsScript.banner)
+        {
+            AdsScript.banner = false;
+            MobAdsNetwork.instance?.HideBanner();
+        }
+    }
+
+    /// <summary>Exit panel: yes (true) quits, no (false) closes the panel.</summary>
+    public void ExitGame(bool is_Active)
+    {
+        if (is_Active)
+        {
+            Engine.App.Quit();
+        }
+        else
+        {
+            exit_Panel.SetActive(false);
+            clouds.SetActive(true);
+        }
+
+        Gm.ButtonSound(4, 1, PressedPosition);
+    }
+
+    private static void EnableAnimation(SceneObject item)
+    {
+        var animator = item.GetComponent<AnimationController>();
+        if (animator != null)
+        {
+            animator.Enabled = true;
+        }
+    }
+
+    // Right to left, one after the other: rate us, more games, then play in the middle.
+    private void SlideInButtons()
+    {
+        Items[13].LocalMoveTo(new Vector3(414f, -268f, 0f), 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+            Items[14].LocalMoveTo(new Vector3(-410f, -285f, 0f), 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+                Items[15].LocalMoveTo(new Vector3(0f, 20f, 0f), 0.5f).SetEase(Ease.Linear)));
+    }
+}
