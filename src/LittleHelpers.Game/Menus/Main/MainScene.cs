@@ -109,8 +109,11 @@ public static class MainScene
         items[15] = SceneKit.RoundButton("Play", buttons, new Vector2(0, -560), 150, "button_round_green", "play",
             () => script.SceneLoad(2)).Owner;
 
+        // Grown-ups' corner, opposite the settings button: the about page and the privacy policy at any time.
         SceneKit.RoundButton("InfoButton", canvas, new Vector2(-60, -150), 90, "button_round_orange", "info",
             () => script.SceneLoad(AboutScene.BuildIndex), anchor: new Vector2(1, 1));
+        SceneKit.RoundButton("PrivacyButton", canvas, new Vector2(-165, -150), 90, "button_round_blue", "lock",
+            () => script.PrivacyPolicy(true), anchor: new Vector2(1, 1));
 
         script.Items = items;
         MainScenePanels.Build(canvas, script);
