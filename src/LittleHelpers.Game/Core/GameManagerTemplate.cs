@@ -154,6 +154,8 @@ public static class GameManagerTemplate
             () => GameManager.Instance.SceneLoad(false), anchor: bottom, pivot: new Vector2(0, 0)).Owner;
 
         SceneKit.Text(popup, "Title", "Settings", new Vector2(0, 185), new Vector2(500, 80), 64);
+        foreach (float x in new[] { -200f, 200f })
+            SceneKit.Image(SceneKit.Rect("TitleStar", popup, new Vector2(x, 188), new Vector2(64)), "glowing_star", catchesTouches: false);
         SceneKit.RoundButton("Close", popup, new Vector2(335, 225), 96, "button_round_red", "cross_mark",
             () => GameManager.Instance.Cross());
 

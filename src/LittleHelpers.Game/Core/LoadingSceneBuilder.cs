@@ -6,7 +6,7 @@ using LittleHelpers.Platform.UI;
 
 namespace LittleHelpers.Game.Core;
 
-/// <summary>Builds scene 0: sky, sun, clouds, kite, birds, trees, the balloon, the progress bar and its two captions.</summary>
+/// <summary>Builds scene 0: sky, rainbow, clouds, kite, birds, trees, the balloon, the progress bar and its two captions.</summary>
 public static class LoadingSceneBuilder
 {
     public static void Build(Engine engine)
@@ -15,7 +15,8 @@ public static class LoadingSceneBuilder
         SceneKit.Sprite("Sky", "bg_sky", Vector3.Zero, new Vector2(15, 10), order: -100);
 
         var clouds = new SceneObject[13];
-        clouds[0] = SceneKit.Sprite("Sun", "sun", new Vector3(-5.7f, 3.5f, 0), new Vector2(1.8f), order: -50);
+        // The sky picture has its own sun, so the growing piece is a rainbow rising behind the clouds.
+        clouds[0] = SceneKit.Sprite("Rainbow", "rainbow", new Vector3(-4.7f, 2.9f, 0), new Vector2(2.8f), order: -60);
         clouds[0].LocalScale = new Vector3(0.4f, 0.4f, 1);
 
         var cloudPlaces = new (string Art, float X, float Y, float W, float H)[]
@@ -44,7 +45,7 @@ public static class LoadingSceneBuilder
         clouds[11] = Bird("Bird_2", new Vector3(1.6f, 0.2f, 0), 1.1f);
 
         clouds[12] = new SceneObject("Trees");
-        clouds[12].Position = new Vector3(0, -2.55f, 0);
+        clouds[12].Position = new Vector3(0, -2.9f, 0);
         var trees = new (string Art, float X, float Size)[]
         {
             ("evergreen_tree", -6.4f, 2.2f), ("tree", -4.6f, 1.9f), ("evergreen_tree", -2.9f, 1.6f), ("flower", -1.6f, 0.8f),
