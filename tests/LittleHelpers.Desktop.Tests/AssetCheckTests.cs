@@ -1,0 +1,66 @@
+using LittleHelpers.Desktop.Art;
+using LittleHelpers.Desktop.Audio;
+using LittleHelpers.Desktop.Host;
+
+namespace LittleHelpers.Desktop.Tests;
+
+/// <summary>Missing or damaged asset files stop the start with an error that names the file.</summary>
+public sealed class AssetCheckTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("lh-assets-").FullName;
+
+    private string Art => Path.Combine(_root, "art");
+    private string Sounds => Path.Combine(_root, "sounds");
+
+    public AssetCheckTests()
+    {
+        Directory.CreateDirectory(Path.Combine(Art, "emoji"));
+        Directory.CreateDirectory(Path.Combine(Art, "own"));
+        Directory.CreateDirectory(Sounds);
+        File.WriteAllText(Path.Combine(Art, "emoji", "apple.svg"), "<svg xmlns=\"http://www.w3.org/2000/svg\"/>");
+        File.WriteAllBytes(Path.Combine(Sounds, "click.ogg"), "OggS\0\0\0\0"u8.ToArray());
+    }
+
+    [Fact]
+    public void Sound_and_art_files_of_the_right_kinds_pass_the_check()
+    {
+        AssetCheck.ReadAll(new ArtIndex(Art), new SoundBank(Sounds));
+    }
+
+    [Theory]
+    [InlineData("art/own/broken.svg", "PNG but named svg")]
+    [InlineData("sounds/broken.ogg", "not a sound")]
+    public void A_file_that_is_not_what_it_claims_is_named(string relative, string content)
+    {
+        string path = Path.Combine(_root, relative);
+        File.WriteAllText(path, content);
+        var e = Assert.Throws<AssetException>(() => AssetCheck.ReadAll(new ArtIndex(Art), new SoundBank(Sounds)));
+        Assert.Equal(path, e.Path);
+        Assert.Contains(path, e.Message);
+    }
+
+    [Fact]
+    public void A_missing_art_folder_or_listed_sound_is_named()
+    {
+        File.WriteAllText(Path.Combine(Sounds, "manifest.txt"), "# clips\nclick.ogg\tbutton\nsplash.ogg\twater\n");
+        var sound = Assert.Throws<AssetException>(() => new SoundBank(Sounds));
+        Assert.Equal(Path.Combine(Sounds, "splash.ogg"), sound.Path);
+
+        Directory.Delete(Path.Combine(Art, "own"));
+        var art = Assert.Throws<AssetException>(() => new ArtIndex(Art));
+        Assert.Equal(Path.Combine(Art, "own"), art.Path);
+    }
+
+    [Fact]
+    public void A_missing_font_is_named()
+    {
+        var e = Assert.Throws<AssetException>(() => new LittleHelpers.Desktop.Text.FontLibrary(Path.Combine(_root, "fonts")));
+        Assert.EndsWith("Quicksand-Regular.ttf", e.Path);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_root, recursive: true); }
+        catch (IOException) { }
+    }
+}
