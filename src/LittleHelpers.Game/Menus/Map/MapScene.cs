@@ -49,12 +49,9 @@ public static class MapScene
         SceneKit.Begin().Background = Color.Hex("#7FD3F7");
         var root = new SceneObject("Map");
 
-        var bg = new SceneObject("BG", root);
-        var bgSprite = bg.AddComponent<SpriteRenderer>();
-        bgSprite.Sprite = "bg_map";
-        bgSprite.Size = new Vector2(15, 10);
-        bgSprite.SortingOrder = -100;
-        bgSprite.Color = new Color(0.82f, 0.86f, 0.92f, 1f);
+        // Drawn dimmed until the start caption goes (StartText whitens it).
+        var bg = SceneKit.Sprite("BG", "bg_map", Vector3.Zero, new Vector2(15, 10), root, -100);
+        bg.GetComponent<SpriteRenderer>()!.Color = new Color(0.82f, 0.86f, 0.92f, 1f);
 
         var points = new SceneObject("TargetPoints", root);
         var targetPoints = new SceneObject[Locations.Length];
@@ -64,11 +61,7 @@ public static class MapScene
             targetPoints[i] = new SceneObject("Point" + i, points) { Position = new Vector3(spot, 0) };
         }
 
-        var target = new SceneObject("Target", root);
-        var marker = target.AddComponent<SpriteRenderer>();
-        marker.Sprite = "target_marker";
-        marker.Size = new Vector2(1.05f, 1.05f);
-        marker.SortingOrder = 10;
+        var target = SceneKit.Sprite("Target", "target_marker", Vector3.Zero, new Vector2(1.05f, 1.05f), root, 10);
         var pulse = target.AddComponent<AnimationController>();
         pulse.DefaultState = "Pulse";
         pulse.AddState(new AnimationClip("Pulse", ClipKind.Pulse, 0.1f, 1.1f));
@@ -81,13 +74,9 @@ public static class MapScene
         var idle = holder.AddComponent<AnimationController>();
         idle.DefaultState = "Idle";
         idle.AddState(new AnimationClip("Idle", ClipKind.Bob, 0.12f, 1.6f));
-        var drone = new SceneObject(SelectionScript.DroneName, holder);
+        var drone = SceneKit.Sprite(SelectionScript.DroneName, "drone", Vector3.Zero, new Vector2(0.64f, 0.64f), holder, 20);
         drone.Position = DroneStart;
-        var droneSprite = drone.AddComponent<SpriteRenderer>();
-        droneSprite.Sprite = "drone";
-        droneSprite.Size = new Vector2(0.64f, 0.64f);
-        droneSprite.SortingOrder = 20;
-        drone.AddComponent<BoxCollider2D>().Size = new Vector2(0.7f, 0.7f);
+        SceneKit.Collider(drone, new Vector2(0.7f, 0.7f));
 
         var canvasObj = new SceneObject("MapCanvas", root);
         canvasObj.AddComponent<Canvas>();
@@ -97,7 +86,7 @@ public static class MapScene
         for (int i = 0; i < Locations.Length; i++)
         {
             var spec = Locations[i];
-            items[i] = LocationButton(canvasObj, spec);
+            items[i] = LocationButton(root, canvasObj, spec);
             int scene = spec.Scene;
             items[i].GetComponent<UIButton>()!.OnClick(() => script.SceneLoad(scene));
         }
@@ -111,39 +100,34 @@ public static class MapScene
         script.comingSoon = ComingSoon(canvasObj);
     }
 
-    private static SceneObject LocationButton(SceneObject canvas, MapLocationSpec spec)
+    private static SceneObject LocationButton(SceneObject root, SceneObject canvas, MapLocationSpec spec)
     {
-        // The button covers the pictures and the marker place; it is transparent, the pictures are sprites
-        // so the marker and the drone can be drawn over them.
+        // The button is a clear hit box over the spot; its first child is the tick. The pictures and the
+        // lock are world sprites, so the marker and the drone are drawn over them.
         var centre = spec.Spot + new Vector2(0, 0.15f);
-        var obj = UiBox(canvas, spec.Name, centre * CanvasPerWorld, new Vector2(180, 190));
-        var hit = obj.AddComponent<UIImage>();
-        hit.Color = Color.Clear;
+        var obj = SceneKit.Rect(spec.Name, canvas, centre * CanvasPerWorld, new Vector2(180, 190));
+        SceneKit.Image(obj, null, Color.Clear);
         var button = obj.AddComponent<UIButton>();
         button.Interactable = false;
 
-        var badgeAt = new Vector3(58, 76, 0);
-        var mark = new SceneObject("Mark", obj) { LocalPosition = badgeAt };
-        Picture(mark, "badge_tick", new Vector2(58, 58), 5);
+        var badgeAt = new Vector2(58, 76);
+        var mark = SceneKit.Rect("Mark", obj, badgeAt, new Vector2(58, 58));
+        SceneKit.Image(mark, "badge_tick", catchesTouches: false);
         mark.SetActive(false);
 
-        var art = new SceneObject("Art", obj) { LocalPosition = new Vector3(0, 32, 0) };
-        var pictures = new List<SpriteRenderer> { Picture(art, spec.Icon, spec.IconSize, 2) };
+        SceneKit.Text(obj, "Label", spec.Label, new Vector2(0, -104), new Vector2(220, 40), 26, Color.Hex("#5B3A1E"));
+
+        var art = new SceneObject(spec.Name + "Art", root) { Position = new Vector3(centre + new Vector2(0, 0.4f), 0) };
+        var icon = SceneKit.Sprite("Icon", spec.Icon, Vector3.Zero, spec.IconSize / CanvasPerWorld, art, 2);
+        var pictures = new List<SpriteRenderer> { icon.GetComponent<SpriteRenderer>()! };
         if (spec.Accent != null)
         {
-            var accent = new SceneObject("Accent", art) { LocalPosition = new Vector3(-50, -34, 0) };
-            pictures.Add(Picture(accent, spec.Accent, new Vector2(60, 60), 3));
+            var accent = SceneKit.Sprite("Accent", spec.Accent, new Vector3(-0.625f, -0.425f, 0), new Vector2(0.75f, 0.75f), art, 3);
+            pictures.Add(accent.GetComponent<SpriteRenderer>()!);
         }
 
-        var lockBadge = new SceneObject("Lock", obj) { LocalPosition = badgeAt };
-        Picture(lockBadge, "badge_lock", new Vector2(58, 58), 5);
-
-        var label = UiBox(obj, "Label", new Vector2(0, -104), new Vector2(220, 40));
-        var text = label.AddComponent<UIText>();
-        text.Text = spec.Label;
-        text.FontSize = 26;
-        text.Color = Color.Hex("#5B3A1E");
-        text.Outline = Color.White;
+        var lockBadge = SceneKit.Sprite(spec.Name + "Lock", "badge_lock", new Vector3(centre + badgeAt / CanvasPerWorld, 0),
+            new Vector2(0.725f, 0.725f), root, 5);
 
         var look = obj.AddComponent<MapLocation>();
         look.button = button;
@@ -156,52 +140,22 @@ public static class MapScene
 
     private static SceneObject StartCaption(SceneObject canvas)
     {
-        var banner = UiBox(canvas, "StartText", new Vector2(0, 318), new Vector2(760, 202));
-        var image = banner.AddComponent<UIImage>();
-        image.Sprite = "title_banner";
-        image.CatchesTouches = false;
-        var line = UiBox(banner, "Caption", new Vector2(0, 18), new Vector2(600, 70));
-        var text = line.AddComponent<UIText>();
-        text.Text = "Fly the drone to the target!";
-        text.FontSize = 40;
-        text.Color = Color.White;
+        var banner = SceneKit.Rect("StartText", canvas, new Vector2(0, 318), new Vector2(760, 202));
+        SceneKit.Image(banner, "title_banner", catchesTouches: false);
+        SceneKit.Text(banner, "Caption", "Fly the drone to the target!", new Vector2(0, 18), new Vector2(600, 70), 40, Color.White);
         return banner;
     }
 
     private static ComingSoonBubble ComingSoon(SceneObject canvas)
     {
         var holder = new SceneObject("ComingSoonBubble", canvas);
-        var bubble = UiBox(canvas, "ComingSoon", Vector2.Zero, new Vector2(320, 230));
-        var image = bubble.AddComponent<UIImage>();
-        image.Sprite = "speech_bubble";
-        image.CatchesTouches = false;
-        var line = UiBox(bubble, "Text", new Vector2(0, 22), new Vector2(280, 60));
-        var text = line.AddComponent<UIText>();
-        text.Text = "Coming soon!";
-        text.FontSize = 38;
-        text.Color = Color.Hex("#1F6FB2");
+        var bubble = SceneKit.Rect("ComingSoon", canvas, Vector2.Zero, new Vector2(320, 230));
+        SceneKit.Image(bubble, "speech_bubble", catchesTouches: false);
+        SceneKit.Text(bubble, "Text", "Coming soon!", new Vector2(0, 22), new Vector2(280, 60), 38, Color.Hex("#1F6FB2"));
         bubble.SetActive(false);
 
         var show = holder.AddComponent<ComingSoonBubble>();
         show.bubble = bubble;
         return show;
-    }
-
-    private static SceneObject UiBox(SceneObject parent, string name, Vector2 anchored, Vector2 size)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.Size = size;
-        rect.AnchoredPosition = anchored;
-        return obj;
-    }
-
-    private static SpriteRenderer Picture(SceneObject obj, string sprite, Vector2 size, int order)
-    {
-        var r = obj.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.Size = size;
-        r.SortingOrder = order;
-        return r;
     }
 }
