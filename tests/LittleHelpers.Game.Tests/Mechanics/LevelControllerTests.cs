@@ -79,6 +79,25 @@ public sealed class LevelControllerTests
         Assert.Equal(1, level.placed);
     }
 
+    [Fact]
+    public void A_placed_item_stays_in_its_slot_while_a_drive_button_holds_the_lock()
+    {
+        var (h, level) = Boot();
+        var ball = h.Find("Ball")!;
+        h.Press(FixtureLevel.BallAt);
+        h.DragTo(FixtureLevel.BoxAt);
+        h.Release();
+        h.Wait(0.5f);
+        var placedAt = ball.Position;
+        Assert.Same(ball, level.selectedItem);
+
+        h.Press(FixtureLevel.LeftAt);
+        h.DragTo(FixtureLevel.LeftAt + new Vector3(0.5f, 0.5f, 0));
+        h.Release();
+        Assert.Equal(placedAt, ball.Position);
+        Assert.False(GameController.stop);
+    }
+
     public static TheoryData<string, bool, bool, string> ReleaseCases => new()
     {
         // preset, rotation put back, scale put back, sprite layer after the release
