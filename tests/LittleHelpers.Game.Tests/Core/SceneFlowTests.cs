@@ -82,6 +82,17 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
+    public void A_bar_authored_full_loads_the_pending_scene_on_the_first_frame()
+    {
+        var h = GameHarness.Boot(wait: false);
+        var bar = h.Find("FillingBar")!.GetComponent<SpriteRenderer>()!;
+        bar.Size = new System.Numerics.Vector2(9, bar.Size.Y);
+        h.Step();
+        Assert.Equal(8.08f, bar.Size.X);
+        Assert.Equal(1, h.Scene);
+    }
+
+    [Fact]
     public void Scene_start_resets_the_shared_flags_and_lays_out_the_hud_per_scene()
     {
         var h = GameHarness.Boot(wait: false);
