@@ -47,17 +47,17 @@ public static class MainScene
         var name = SceneKit.Text(items[0], "Name", "Little Helpers", new Vector2(0, 12), new Vector2(500, 80), 64, Color.White);
         name.Outline = Color.Hex("#B3262680");
 
-        // 1-6: the little helpers, in a row between the play button and the lower buttons.
+        // 1-6: the little helpers, in a row on the grass, over the privacy notice.
         for (int i = 0; i < Helpers.Length; i++)
         {
-            var helper = SceneKit.Sprite("Helper_" + Helpers[i], Helpers[i], new Vector3(-2.75f + 1.1f * i, -2.5f, 0), new Vector2(0.95f), root, 10);
+            var helper = SceneKit.Sprite("Helper_" + Helpers[i], Helpers[i], new Vector3(-2.75f + 1.1f * i, -2.98f, 0), new Vector2(0.95f), root, 10);
             Animate(helper, new AnimationClip("Bob", ClipKind.Bob, 0.06f, 1.1f + 0.13f * i), enabled: true);
             helper.SetActive(false);
             items[i + 1] = helper;
         }
 
         // 7: the rainbow, shown when the balloon first arrives.
-        items[7] = SceneKit.Sprite("Rainbow", "rainbow", new Vector3(-4.7f, 1.3f, 0), new Vector2(2.1f), root, -50);
+        items[7] = SceneKit.Sprite("Rainbow", "rainbow", new Vector3(-5.75f, 0.55f, 0), new Vector2(1.9f), root, -50);
         items[7].SetActive(false);
 
         // 8: the balloon, from the lower left corner, small.
@@ -80,8 +80,8 @@ public static class MainScene
         items[12] = new SceneObject("Trees", root);
         var trees = new (string Art, float X, float Y, float Size)[]
         {
-            ("evergreen_tree", -6.7f, -3.05f, 2.0f), ("tree", -5.2f, -3.25f, 1.6f), ("flower", -4.1f, -3.35f, 0.7f),
-            ("sunflower", 4.0f, -3.3f, 0.9f), ("tree", 5.3f, -3.15f, 1.7f), ("evergreen_tree", 6.7f, -2.95f, 2.1f),
+            ("evergreen_tree", -6.7f, -3.3f, 2.0f), ("tree", -5.3f, -3.5f, 1.6f), ("flower", -4.15f, -3.6f, 0.7f),
+            ("sunflower", 4.1f, -3.6f, 0.9f), ("tree", 5.3f, -3.45f, 1.7f), ("evergreen_tree", 6.7f, -3.3f, 2.1f),
         };
         foreach (var t in trees)
         {
@@ -91,8 +91,8 @@ public static class MainScene
         }
 
         // 16: a kite that starts to sway on the balloon's second leg.
-        items[16] = SceneKit.Sprite("Kite", "kite", new Vector3(-6.3f, 1.5f, 0), new Vector2(1.2f), root, -30);
-        Animate(items[16], new AnimationClip("Fly", ClipKind.Sway, 10f, 1.8f), enabled: false);
+        items[16] = SceneKit.Sprite("Kite", "kite", new Vector3(6.1f, 0.35f, 0), new Vector2(1.2f), root, -30);
+        Animate(items[16], new AnimationClip("Fly", ClipKind.Wiggle, 14f, 1.8f), enabled: false);
 
         var script = new SceneObject("MainScript").AddComponent<MainScript>();
         script.clouds = clouds;

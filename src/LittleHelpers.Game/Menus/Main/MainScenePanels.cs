@@ -19,14 +19,14 @@ public static class MainScenePanels
 
     public static void Build(SceneObject menuCanvas, MainScript script)
     {
-        // The notice sits low in the middle, between the two lower buttons; the menu stays usable under it.
-        var notice = SceneKit.Rect("StartPrivacy", menuCanvas, new Vector2(0, -322), new Vector2(460, 140));
+        // The notice is a slim card low in the middle, between the two lower buttons; the menu stays usable beside it.
+        var notice = SceneKit.Rect("StartPrivacy", menuCanvas, new Vector2(0, -342), new Vector2(500, 112));
         SceneKit.Image(notice, "panel_small").PreserveAspect = false;
-        var line = MenuKit.Body(notice, "NoticeText", "Hello grown-ups! We care about your privacy.", 34, 40, 24);
+        var line = MenuKit.Body(notice, "NoticeText", "Grown-ups: we care about your privacy.", 28, 32, 23);
         line.Bold = true;
-        MenuKit.IconPill("PrivacyPolicyButton", notice, new Vector2(-88, -26), new Vector2(220, 66),
+        MenuKit.IconPill("PrivacyPolicyButton", notice, new Vector2(-78, -20), new Vector2(210, 58),
             "button_pill_blue", "info", "Privacy", () => script.PrivacyPolicy(true));
-        SceneKit.PillButton("PrivacyOkButton", notice, new Vector2(126, -26), new Vector2(150, 66),
+        SceneKit.PillButton("PrivacyOkButton", notice, new Vector2(118, -20), new Vector2(140, 58),
             "button_pill_green", "OK", script.PrivacyOk);
         script.start_Privacy = notice;
 
@@ -47,20 +47,19 @@ public static class MainScenePanels
         SceneKit.Image(wave, "hand_wave", catchesTouches: false);
         MenuKit.Title(exit, "Leave the game?", 10, 52);
         SceneKit.RoundButton("ExitNoButton", exit, new Vector2(-120, -120), 130, "button_round_green", "play", () => script.ExitGame(false));
-        SceneKit.RoundButton("ExitYesButton", exit, new Vector2(120, -120), 130, "button_round_red", "cross_mark", () => script.ExitGame(true));
+        SceneKit.RoundButton("ExitYesButton", exit, new Vector2(120, -120), 130, "button_round_red", "door", () => script.ExitGame(true));
         exitRoot.SetActive(false);
         script.exit_Panel = exitRoot;
 
         var consent = new SceneObject("ConcentAndPolicy").AddComponent<ConcentAndPolicy>();
         var ask = MenuKit.Modal("ConsentPanel", top, new Vector2(860, 580), new Vector2(0, -20), out var askRoot);
-        MenuKit.Title(ask, "Hello grown-ups!", 205, 54);
+        MenuKit.Title(ask, "Hello grown-ups!", 200, 54);
         MenuKit.Body(ask, "ConsentText",
             "Little Helpers is free because it shows adverts. May the adverts be chosen to suit you (personalised)? " +
-            "You can say no: the adverts are then not chosen from anything about you.", 40, 230, 29);
-        SceneKit.PillButton("AcceptButton", ask, new Vector2(-190, -150), new Vector2(320, 100), "button_pill_green", "Yes, please", consent.Accept);
-        SceneKit.PillButton("DeclineButton", ask, new Vector2(190, -150), new Vector2(320, 100), "button_pill_orange", "No, thanks", consent.Decline);
-        var more = SceneKit.PillButton("ConsentPrivacyButton", ask, new Vector2(0, -240), new Vector2(230, 64), "button_pill_blue", "Privacy", consent.ShowPrivacy);
-        more.Owner.Name = "ConsentPrivacyButton";
+            "You can say no: the adverts are then not chosen from anything about you.", 55, 200, 29);
+        SceneKit.PillButton("AcceptButton", ask, new Vector2(-190, -95), new Vector2(320, 100), "button_pill_green", "Yes, please", consent.Accept);
+        SceneKit.PillButton("DeclineButton", ask, new Vector2(190, -95), new Vector2(320, 100), "button_pill_orange", "No, thanks", consent.Decline);
+        SceneKit.PillButton("ConsentPrivacyButton", ask, new Vector2(0, -205), new Vector2(230, 64), "button_pill_blue", "Privacy", consent.ShowPrivacy);
 
         // The consent question's own privacy panel lies over it, inside it, so it blocks the back key too.
         var askPolicy = MenuKit.Modal("ConsentPrivacy", askRoot, new Vector2(820, 600), new Vector2(0, -20), out var askPolicyRoot);
