@@ -26,7 +26,7 @@ public sealed class ComingSoonBubble : Behaviour
     public void Show(Vector3 at)
     {
         var p = at + offset;
-        p.X = Math.Clamp(p.X, -5.2f, 5.2f);
+        p.X = Math.Clamp(p.X, -5f, 5f);
         p.Y = Math.Clamp(p.Y, -3.6f, 3.6f);
         bubble.Position = new Vector3(p.X, p.Y, 0);
         bubble.SetActive(true);

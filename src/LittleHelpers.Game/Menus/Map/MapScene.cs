@@ -142,16 +142,19 @@ public static class MapScene
     {
         var banner = SceneKit.Rect("StartText", canvas, new Vector2(0, 318), new Vector2(760, 202));
         SceneKit.Image(banner, "title_banner", catchesTouches: false);
-        SceneKit.Text(banner, "Caption", "Fly the drone to the target!", new Vector2(0, 18), new Vector2(600, 70), 40, Color.White);
+        SceneKit.Text(banner, "Caption", "Fly the drone to the target!", new Vector2(0, 18), new Vector2(600, 70), 40, Color.White)
+            .Outline = Color.Hex("#B3202A");
         return banner;
     }
 
     private static ComingSoonBubble ComingSoon(SceneObject canvas)
     {
         var holder = new SceneObject("ComingSoonBubble", canvas);
-        var bubble = SceneKit.Rect("ComingSoon", canvas, Vector2.Zero, new Vector2(320, 230));
+        var bubble = SceneKit.Rect("ComingSoon", canvas, Vector2.Zero, new Vector2(380, 240));
         SceneKit.Image(bubble, "speech_bubble", catchesTouches: false);
-        SceneKit.Text(bubble, "Text", "Coming soon!", new Vector2(0, 22), new Vector2(280, 60), 38, Color.Hex("#1F6FB2"));
+        // The hourglass says "wait" to a child who cannot read yet.
+        SceneKit.Image(SceneKit.Rect("Hourglass", bubble, new Vector2(-122, 26), new Vector2(76, 76)), "hourglass", catchesTouches: false);
+        SceneKit.Text(bubble, "Text", "Coming soon!", new Vector2(38, 26), new Vector2(250, 60), 38, Color.Hex("#1F6FB2"));
         bubble.SetActive(false);
 
         var show = holder.AddComponent<ComingSoonBubble>();
