@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using LittleHelpers.Platform;
@@ -18,6 +19,7 @@ public class FrameStepBench
         public ShortConfig()
         {
             AddJob(Job.Default.WithWarmupCount(3).WithIterationCount(10).WithLaunchCount(1).WithId("Short"));
+            AddColumn(StatisticColumn.Median);
         }
     }
 

@@ -15,8 +15,11 @@ public sealed class Physics2D
     private HashSet<long> _contacts = new();
     private HashSet<long> _nextContacts = new();
     private BoxCollider2D? _pressed;
+    // Per collider and frame step, by index in _colliders: bounds (empty when not live), the body it
+    // belongs to, and whether a falling body carries it (only those move during the step).
     private Bounds[] _frameBounds = new Bounds[64];
     private Rigidbody2D?[] _frameBodies = new Rigidbody2D?[64];
+    private bool[] _frameFalls = new bool[64];
 
     internal Physics2D(Engine engine) { _engine = engine; }
 
@@ -88,8 +91,28 @@ public sealed class Physics2D
     {
         _colliders.RemoveAll(static c => c.IsDestroyed);
         _bodies.RemoveAll(static b => b.IsDestroyed);
+        Snapshot();
         if (dt > 0) MoveBodies(dt);
         FindContacts();
+    }
+
+    private void Snapshot()
+    {
+        int n = _colliders.Count;
+        if (_frameBounds.Length < n)
+        {
+            _frameBounds = new Bounds[n * 2];
+            _frameBodies = new Rigidbody2D?[n * 2];
+            _frameFalls = new bool[n * 2];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var c = _colliders[i];
+            bool live = c.IsLive;
+            _frameBounds[i] = live ? c.Bounds : Bounds.Empty;
+            _frameBodies[i] = live ? BodyOf(c, out _frameFalls[i]) : null;
+            if (!live) _frameFalls[i] = false;
+        }
     }
 
     private void MoveBodies(float dt)
@@ -122,11 +145,13 @@ public sealed class Physics2D
         float top = float.MinValue;
         for (int j = 0; j < _colliders.Count; j++)
         {
-            var other = _colliders[j];
-            if (other == own || other.IsTrigger || !other.IsLive || other.Owner.IsChildOf(body.Owner)) continue;
-            var ob = other.Bounds;
+            if (_frameBounds[j].IsEmpty) continue;
+            // Only colliders carried by falling bodies have moved since the snapshot.
+            var ob = _frameFalls[j] ? _colliders[j].Bounds : _frameBounds[j];
             bool overlapX = now.Min.X < ob.Max.X && now.Max.X > ob.Min.X;
             if (!overlapX || before.Min.Y < ob.Max.Y - 1e-4f || now.Min.Y > ob.Max.Y || ob.Max.Y <= top) continue;
+            var other = _colliders[j];
+            if (other == own || other.IsTrigger || other.Owner.IsChildOf(body.Owner)) continue;
             ground = other;
             top = ob.Max.Y;
         }
@@ -143,20 +168,9 @@ public sealed class Physics2D
     private void FindContacts()
     {
         _nextContacts.Clear();
-        // Bounds and bodies once per collider and frame; the pair loop below only reads them.
         int n = _colliders.Count;
-        if (_frameBounds.Length < n)
-        {
-            _frameBounds = new Bounds[n * 2];
-            _frameBodies = new Rigidbody2D?[n * 2];
-        }
         for (int i = 0; i < n; i++)
-        {
-            var c = _colliders[i];
-            bool live = c.IsLive;
-            _frameBounds[i] = live ? c.Bounds : Bounds.Empty;
-            _frameBodies[i] = live ? BodyOf(c) : null;
-        }
+            if (_frameFalls[i]) _frameBounds[i] = _colliders[i].Bounds;
         for (int i = 0; i < n; i++)
         {
             var ba = _frameBodies[i];
@@ -200,14 +214,21 @@ public sealed class Physics2D
         return ((long)x << 32) | (uint)y;
     }
 
-    private static Rigidbody2D? BodyOf(BoxCollider2D c)
+    // The nearest simulated body at or above the collider's object; falls: a dynamic one is among them.
+    private static Rigidbody2D? BodyOf(BoxCollider2D c, out bool falls)
     {
+        Rigidbody2D? body = null;
+        falls = false;
         for (var o = c.Owner; o != null; o = o.Parent)
         {
             var comps = o.ComponentList;
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Rigidbody2D r && !r.IsDestroyed && r.Simulated) return r;
+            {
+                if (comps[i] is not Rigidbody2D r || r.IsDestroyed || !r.Simulated) continue;
+                body ??= r;
+                if (r.BodyType == BodyType.Dynamic) falls = true;
+            }
         }
-        return null;
+        return body;
     }
 }

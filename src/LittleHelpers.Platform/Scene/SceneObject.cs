@@ -15,6 +15,10 @@ public sealed class SceneObject
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private bool _activeSelf = true;
+    // The local-to-world matrix, kept until this object or an ancestor moves. A dirty object's
+    // descendants are always dirty too, so marking can stop at the first dirty one.
+    private Matrix4x4 _localToWorld;
+    private bool _worldDirty = true;
 
     /// <summary>Creates an object at the root of the current engine's active scene.</summary>
     public SceneObject(string name = "Object", SceneObject? parent = null)
@@ -91,6 +95,7 @@ public sealed class SceneObject
         if (_parent != null) _parent._children.Remove(this);
         else Engine.Scenes.RemoveRoot(this);
         _parent = parent;
+        MarkMoved();
         if (parent != null) parent._children.Add(this);
         else Engine.Scenes.AddRoot(this);
         if (worldPositionStays)
@@ -98,7 +103,7 @@ public sealed class SceneObject
             Rotation = worldRot;
             Position = worldPos;
             var ps = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Div(lossy.X, ps.X), Div(lossy.Y, ps.Y), Div(lossy.Z, ps.Z));
+            LocalScale = new Vector3(Div(lossy.X, ps.X), Div(lossy.Y, ps.Y), Div(lossy.Z, ps.Z));
         }
         bool isActive = ActiveInHierarchy;
         if (wasActive != isActive) Engine.Scenes.OnHierarchyActiveChanged(this, isActive);
@@ -143,31 +148,43 @@ public sealed class SceneObject
 
     // ---- transform ----
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkMoved(); } }
 
     /// <summary>Local rotation as Euler angles in degrees.</summary>
     public Vector3 LocalEulerAngles
     {
         get => _localEuler;
-        set { _localEuler = value; _localRotation = EulerMath.ToQuaternion(value); }
+        set { _localEuler = value; _localRotation = EulerMath.ToQuaternion(value); MarkMoved(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); _localEuler = EulerMath.ToEuler(_localRotation); }
+        set { _localRotation = Quaternion.Normalize(value); _localEuler = EulerMath.ToEuler(_localRotation); MarkMoved(); }
     }
 
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkMoved(); } }
 
     /// <summary>Local-to-world matrix (row vectors: scale, then rotate, then translate, then the parent's).</summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
-            var m = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return _parent == null ? m : m * _parent.LocalToWorld;
+            if (_worldDirty)
+            {
+                var m = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _localToWorld = _parent == null ? m : m * _parent.LocalToWorld;
+                _worldDirty = false;
+            }
+            return _localToWorld;
         }
+    }
+
+    private void MarkMoved()
+    {
+        if (_worldDirty) return;
+        _worldDirty = true;
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkMoved();
     }
 
     /// <summary>World position.</summary>
@@ -180,9 +197,9 @@ public sealed class SceneObject
         }
         set
         {
-            if (_parent == null) { _localPosition = value; return; }
+            if (_parent == null) { LocalPosition = value; return; }
             Matrix4x4.Invert(_parent.LocalToWorld, out var inv);
-            _localPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, inv);
         }
     }
 
@@ -302,7 +319,7 @@ public sealed class SceneObject
 
     internal List<SceneObject> ChildList => _children;
     internal List<Component> ComponentList => _components;
-    internal void SetParentRaw(SceneObject? p) => _parent = p;
+    internal void SetParentRaw(SceneObject? p) { _parent = p; MarkMoved(); }
     internal void SetActiveRaw(bool v) => _activeSelf = v;
 
     public override string ToString() => $"{Name}#{Id}";

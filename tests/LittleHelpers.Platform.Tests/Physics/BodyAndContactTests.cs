@@ -53,6 +53,24 @@ public sealed class BodyAndContactTests
         Assert.Equal(1.6f, piece.Position.Y, 2);
     }
 
+    [Fact]
+    public void APieceRestingOnAnotherFallsWhenThatOneDropsAway()
+    {
+        // The lower piece moves first and drops to the floor in one step; the upper one must see it gone.
+        var (lower, _) = Box("Lower", new Vector3(0, 0, 0), Vector2.One, body: BodyType.Dynamic);
+        var (upper, _) = Box("Upper", new Vector3(0.2f, 1, 0), Vector2.One, body: BodyType.Dynamic);
+        Box("Floor", new Vector3(0, -2, 0), new Vector2(10, 1));
+        lower.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0, -400);
+
+        world.Step();
+        Assert.Equal(-1f, lower.Position.Y, 2);
+        Assert.False(upper.GetComponent<Rigidbody2D>()!.IsGrounded);
+
+        world.Seconds(3);
+        Assert.Equal(0f, upper.Position.Y, 2);
+        Assert.Equal(1, Count("Upper:Collision Lower"));
+    }
+
     [Theory]
     [InlineData(BodyType.Kinematic, BodyConstraints.None)]
     [InlineData(BodyType.Static, BodyConstraints.None)]

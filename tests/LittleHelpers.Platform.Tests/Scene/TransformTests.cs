@@ -81,6 +81,28 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void WorldPlacementIsFreshAfterAnAncestorChanges()
+    {
+        // World matrices are kept between reads; every change up the chain must reach the grandchild.
+        var (parent, child) = Chain();
+        var grandchild = new SceneObject("Grandchild", child) { LocalPosition = new Vector3(1, 0, 0) };
+        var seen = grandchild.Position;
+
+        parent.LocalEulerAngles = new Vector3(0, 0, 0);
+        parent.LocalScale = Vector3.One;
+        child.LocalEulerAngles = Vector3.Zero;
+        child.LocalScale = Vector3.One;
+        Near(new Vector3(3, 2, 0), grandchild.Position);
+        Assert.NotEqual(seen, grandchild.Position);
+
+        var other = new SceneObject("Other") { Position = new Vector3(-5, 0, 0) };
+        child.SetParent(other, worldPositionStays: false);
+        Near(new Vector3(-3, 0, 0), grandchild.Position);
+        other.Position = new Vector3(0, -5, 0);
+        Near(new Vector3(2, -5, 0), grandchild.Position);
+    }
+
+    [Fact]
     public void ChildrenKeepOrderAndCannotFormCycles()
     {
         var root = new SceneObject("Root");
