@@ -106,8 +106,10 @@ public static class MainScene
             "button_pill_orange", "star", "Rate us", () => script.RateUs(true)).Owner;
         items[14] = MenuKit.IconPill("MoreGames", buttons, new Vector2(-410 - 760, -285), new Vector2(280, 96),
             "button_pill_blue", "game_die", "More games", () => script.RateUs(false)).Owner;
-        items[15] = SceneKit.RoundButton("Play", buttons, new Vector2(0, -560), 150, "button_round_green", "play",
+        items[15] = SceneKit.RoundButton("Play", buttons, new Vector2(0, -560), 170, "button_round_green", "play",
             () => script.SceneLoad(2)).Owner;
+        // The play button breathes gently, so it is the first thing a child wants to press.
+        Animate(items[15], new AnimationClip("Breathe", ClipKind.Pulse, 0.06f, 1.4f), enabled: true);
 
         // Grown-ups' corner, opposite the settings button: the about page and the privacy policy at any time.
         SceneKit.RoundButton("InfoButton", canvas, new Vector2(-60, -150), 90, "button_round_orange", "info",
