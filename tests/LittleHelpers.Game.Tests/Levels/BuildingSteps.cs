@@ -30,9 +30,13 @@ internal static class BuildingSteps
 
     public static Vector3 HintAt(GameHarness h) => h.Manager.indicator.Position;
 
-    /// <summary>Skips to the start of a screen step by pressing the next button's operation (screen_Id 1 is screen 1, 2 is screen 2, 3 is screen 4, 4 is screen 5).</summary>
+    /// <summary>
+    /// Waits for the opening pan, then skips to a screen step through the next button's operation
+    /// (screen_Id 1 is screen 1, 2 is screen 2, 3 is screen 4, 4 is screen 5) and lets its moves settle.
+    /// </summary>
     public static void SkipTo(GameHarness h, Building level, int screenId, float settle = 3.2f)
     {
+        if (level.screen_Id == 0) h.Wait(12.1f);
         while (level.screen_Id < screenId) level.NEXTSCREEN();
         h.Wait(settle);
     }

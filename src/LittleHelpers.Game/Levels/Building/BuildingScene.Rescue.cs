@@ -117,7 +117,7 @@ public static partial class BuildingScene
         Animate(body, new AnimationClip("Drive", ClipKind.DriveRumble, 0.05f, 0.25f), enabled: false);
         var shade = Art("Shadow", "particle_smoke", At(-4.1f, -4.25f), new Vector2(5.4f, 0.4f), truck, ScreenOrder + 29);
         shade.GetComponent<SpriteRenderer>()!.Color = new Platform.Core.Color(0.1f, 0.1f, 0.15f, 0.2f);
-        var crew = Art("Firefighter", "firefighter", At(-0.6f, -1.95f), new Vector2(1.0f), truck, ScreenOrder + 35);
+        var crew = Art("Firefighter", "firefighter", At(-6.85f, -1.95f), new Vector2(1.0f), truck, ScreenOrder + 35);
         Animate(crew, new AnimationClip("Ready", ClipKind.Bob, 0.05f, 1.2f));
         var lights = Art("Lights", "particle_sparkle", At(-2.28f, -2.3f), new Vector2(0.5f), truck, ScreenOrder + 36);
         Animate(lights, new AnimationClip("Flash", ClipKind.Pulse, 0.35f, 0.5f));

@@ -55,7 +55,7 @@ public static partial class BuildingScene
         foreach (var p in puffs)
         {
             var puff = Art("Puff", "particle_smoke", new Vector3(p.X, p.Y, 0), new Vector2(p.S), smoke, SmokeOrder);
-            puff.GetComponent<SpriteRenderer>()!.Color = new Color(0.62f, 0.6f, 0.62f, 0.7f);
+            puff.GetComponent<SpriteRenderer>()!.Color = new Color(0.7f, 0.68f, 0.72f, 0.6f);
         }
         Animate(smoke, new AnimationClip("Drift", ClipKind.Sway, 0.4f, 5f));
     }

@@ -1,0 +1,160 @@
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Levels;
+using LittleHelpers.Game.Tests.Harness;
+using LittleHelpers.Platform.Rendering;
+using static LittleHelpers.Game.Tests.Levels.BuildingSteps;
+
+namespace LittleHelpers.Game.Tests.Levels;
+
+[Collection(GameCollection.Name)]
+public sealed class BuildingTests
+{
+    [Fact]
+    public void Doors_open_only_in_order_and_the_hint_walks_from_door_to_door()
+    {
+        var (h, level) = Start();
+        SkipTo(h, level, 3, settle: 0.1f);
+        Assert.True(level.screens[4].ActiveSelf);
+
+        h.Tap(Centre(level.doors[2]));
+        h.Tap(Centre(level.doors[1]));
+        Assert.All(level.doors, d => Assert.True(d.GetComponent<SpriteRenderer>()!.Enabled));
+        Assert.Equal(0, GameController.Counter);
+
+        h.Tap(Centre(level.doors[0]));
+        Assert.False(level.doors[0].GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.Equal(level.doors[1].Position with { Z = 0 }, HintAt(h));
+        Assert.All(level.rescue_Items, t => Assert.False(ColliderOn(t)));
+    }
+
+    [Fact]
+    public void A_thing_whose_slot_is_missing_stays_carried_and_goes_back_when_let_go()
+    {
+        var (h, level) = Start();
+        SkipTo(h, level, 3, settle: 0.1f);
+        OpenDoors(h, level);
+        var teddy = level.rescue_Items[0];
+        var start = teddy.Position;
+        level.rescue_Box.GetChild(0).Name = "Nothing";
+
+        h.Press(Centre(teddy));
+        h.DragTo(level.rescue_Box.Position, 12);
+        Assert.True(GameController.stop);
+        Assert.Equal(level.rescue_Box.Position.X, teddy.Position.X, 3);
+        h.Release();
+        Assert.Equal(start, teddy.Position);
+        Assert.False(GameController.stop);
+        Assert.True(teddy.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_hint_on_each_thing_points_at_its_own_slot()
+    {
+        var (h, level) = Start();
+        SkipTo(h, level, 3, settle: 0.1f);
+        OpenDoors(h, level);
+        for (int i = 0; i < level.rescue_Items.Count; i++)
+        {
+            var thing = level.rescue_Items[i];
+            h.Press(Centre(thing));
+            var slot = level.rescue_Box.GetChild(i);
+            Assert.Equal(thing.Name, slot.Name);
+            Assert.Equal(slot.Position with { Z = 0 }, HintAt(h));
+            Assert.True(level.rescue_Box.GetComponent<Platform.Physics.BoxCollider2D>()!.Bounds.Contains(slot.Position));
+            h.Release();
+        }
+    }
+
+    [Fact]
+    public void A_ladder_let_go_away_from_the_person_goes_back_upright_and_the_person_cannot_be_tapped()
+    {
+        var (h, level) = Start();
+        SkipTo(h, level, 4);
+        var girl = level.charaters[0];
+        var rest = level.stair.Position;
+
+        h.Press(Centre(level.stair));
+        Assert.True(ColliderOn(girl));
+        h.DragTo(new Vector3(-3f, -1f, 0), 8);
+        h.Release();
+
+        Assert.Equal(rest, level.stair.Position);
+        Assert.Equal(270f, level.stair.EulerAngles.Z, 3);
+        Assert.False(ColliderOn(girl));
+        h.Tap(Centre(girl));
+        Assert.True(girl.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.False(level.stair.GetChild(0).GetChild(0).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_ladder_reaches_each_window_and_each_person_rides_down_from_it_to_the_pavement()
+    {
+        var (h, level) = Start();
+        SkipTo(h, level, 4);
+        Assert.Equal(Vector3.Zero, level.rescue_truck.Position);
+        Assert.Equal(level.stair.Position with { Z = 0 }, HintAt(h));
+
+        var top = level.stair.GetChild(0);
+        var rider = top.GetChild(0);
+        for (int i = 0; i < level.charaters.Count; i++)
+        {
+            var person = level.charaters[i];
+            var window = person.Position;
+            h.Press(Centre(level.stair));
+            Assert.Equal(new Vector3(window.X, window.Y - 0.6f, 0), HintAt(h));
+            h.DragTo(window, 15);
+            h.Release();
+            h.Wait(1.6f);
+
+            // The ladder stands on the pavement under the window and its top part ends at the sill.
+            Assert.Equal(window.X, level.stair.Position.X, 3);
+            float topEnd = top.Position.Y + 1.5f;
+            Assert.InRange(window.Y - topEnd, 0.2f, 0.7f);
+            Assert.True(ColliderOn(person));
+
+            h.Tap(Centre(person));
+            Assert.True(rider.ActiveSelf);
+            Assert.Equal(person.GetComponent<SpriteRenderer>()!.Sprite, rider.GetComponent<SpriteRenderer>()!.Sprite);
+            Assert.InRange(window.Y - rider.Position.Y, 0.3f, 0.9f);
+            Assert.Equal(0f, rider.EulerAngles.Z, 3);
+            h.Wait(2.95f);
+            Assert.InRange(rider.Position.Y, -2.2f, -1.6f);
+            h.Wait(1.2f);
+            Assert.False(rider.ActiveSelf);
+            if (i < 3) Assert.Equal(new Vector3(level.stair.Position.X, level.stair.Position.Y + 1f, 0), HintAt(h));
+        }
+        Assert.True(level.home_Btn.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("HomeButton", 1)]
+    [InlineData("RetryButton", 3)]
+    public void The_end_buttons_go_to_the_menu_and_back_to_the_level(string button, int scene)
+    {
+        var (h, level) = Start();
+        SkipTo(h, level, 4);
+        for (int i = 0; i < 4; i++) Rescue(h, level, i);
+        Assert.False(level.next_Btn.ActiveSelf);
+
+        h.ClickButton(button);
+        h.WaitForScene(0, 1f);
+        Assert.Equal(scene, LoadingScene.sceneIndex);
+        h.WaitForScene(scene);
+    }
+
+    [Fact]
+    public void The_water_at_rest_touches_no_fire_and_the_screw_turns_once()
+    {
+        var (h, level) = Start();
+        SkipTo(h, level, 2, settle: 0.1f);
+        OpenWater(h, level);
+        h.Wait(0.5f);
+        Assert.All(level.screens[2].Children.Where(c => c.Name == "Fire"), f => Assert.True(f.GetChild(0).ActiveSelf));
+        Assert.Equal(180f, level.screw.EulerAngles.Z, 2);
+
+        // The screw close-up is gone and its collider off: tapping where it was does nothing more.
+        Assert.False(level.screens[3].ActiveSelf);
+        Assert.False(ColliderOn(level.screw));
+    }
+}
