@@ -29,7 +29,7 @@ public sealed class AdsScriptTests
         h.Visit(1);
         int banners = h.LogCount("banner"), cards = h.LogCount("Ads");
         h.Visit(AdsFixture.BannerScene);
-        h.Step(2);
+        h.Step();
         Assert.True(h.Manager.setting_Btn.ActiveSelf);
         Assert.Equal(CanvasMode.CameraSpace, h.Manager.HudCanvas!.Mode);
         Assert.True(AdsScript.banner);
@@ -56,7 +56,7 @@ public sealed class AdsScriptTests
         LoadingScene.LoadThrough(h.Engine, scene);
         AdsScript.is_Ads = isAds;
         h.WaitForScene(scene);
-        h.Step(2);
+        h.Step();
 
         Assert.Equal(shown, h.Service().CurrentFullScreen != null);
         Assert.Equal(shown, h.Engine.Paused);
@@ -69,7 +69,7 @@ public sealed class AdsScriptTests
         AdsFixture.StartAds();
         h.Wait(2f);
         h.Visit(AdsFixture.BannerScene);
-        h.Step(2);
+        h.Step();
 
         Assert.True(h.Engine.Paused);
         float gameTime = h.Engine.Time.Time;
