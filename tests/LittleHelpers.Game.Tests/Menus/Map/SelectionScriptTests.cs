@@ -21,8 +21,14 @@ public sealed class SelectionScriptTests
         Assert.Empty(m.Enabled);
         Assert.DoesNotContain(Enumerable.Range(0, 5), m.MarkShown);
         Assert.Contains(((Log)m.H.Engine.Log).Lines, l => l.Text == "SELECTION ");
+        var gm = m.H.Manager;
+        Assert.Same(gm.other_Sound[15], gm.loop_Audio.Clip);
+        Assert.True(gm.loop_Audio.IsPlaying);
+        Assert.Null(gm.fireLoop_Audio.Clip);
 
         m.FlyToMarker();
+
+        Assert.Null(gm.loop_Audio.Clip); // the map's loop stops when the drone lands
 
         AssertNear(m.Marker, m.Drone);
         Assert.Equal([0], m.Enabled);
