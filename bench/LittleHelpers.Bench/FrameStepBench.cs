@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
 using LittleHelpers.Platform;
 
 namespace LittleHelpers.Bench;
@@ -12,16 +9,6 @@ namespace LittleHelpers.Bench;
 public class FrameStepBench
 {
     private Engine _engine = null!;
-
-    /// <summary>A short run so the whole benchmark finishes in about a minute.</summary>
-    private sealed class ShortConfig : ManualConfig
-    {
-        public ShortConfig()
-        {
-            AddJob(Job.Default.WithWarmupCount(3).WithIterationCount(10).WithLaunchCount(1).WithId("Short"));
-            AddColumn(StatisticColumn.Median);
-        }
-    }
 
     [GlobalSetup]
     public void Setup()
