@@ -2,7 +2,6 @@ using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Platform;
 using LittleHelpers.Platform.Core;
-using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
 using LittleHelpers.Platform.UI;

@@ -174,7 +174,6 @@ public sealed class SelectionScript : Behaviour
         return new Vector3(w.X, w.Y, 0);
     }
 
-
     private static void SetParentAnimation(SceneObject obj, bool on)
     {
         var anim = obj.Parent?.GetComponent<AnimationController>();
