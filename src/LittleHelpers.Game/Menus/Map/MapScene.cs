@@ -20,7 +20,7 @@ public static class MapScene
     private const float CanvasPerWorld = 80f;
 
     /// <summary>The locations in unlock order; their spots are the empty places drawn on the map picture.</summary>
-    public static readonly MapLocationSpec[] Locations =
+    public static readonly MapLocationInfo[] Locations =
     [
         new("Kitchen", 6, new Vector2(-4.9f, -2.6f), "cooking_pan", new Vector2(120, 120), "cook", "Kitchen"),
         new("Forest", 4, new Vector2(-2.5f, 1.7f), "evergreen_tree", new Vector2(120, 120), "fire", "Forest"),
@@ -84,9 +84,9 @@ public static class MapScene
         var items = new SceneObject[Locations.Length];
         for (int i = 0; i < Locations.Length; i++)
         {
-            var spec = Locations[i];
-            items[i] = LocationButton(root, canvasObj, spec);
-            int scene = spec.Scene;
+            var place = Locations[i];
+            items[i] = LocationButton(root, canvasObj, place);
+            int scene = place.Scene;
             items[i].GetComponent<UIButton>()!.OnClick(() => script.SceneLoad(scene));
         }
 
@@ -99,12 +99,12 @@ public static class MapScene
         script.comingSoon = ComingSoon(canvasObj);
     }
 
-    private static SceneObject LocationButton(SceneObject root, SceneObject canvas, MapLocationSpec spec)
+    private static SceneObject LocationButton(SceneObject root, SceneObject canvas, MapLocationInfo place)
     {
         // The button is a clear hit box over the spot; its first child is the tick. The pictures and the
         // lock are world sprites, so the marker and the drone are drawn over them.
-        var centre = spec.Spot + new Vector2(0, 0.15f);
-        var obj = SceneKit.Rect(spec.Name, canvas, centre * CanvasPerWorld, new Vector2(180, 190));
+        var centre = place.Spot + new Vector2(0, 0.15f);
+        var obj = SceneKit.Rect(place.Name, canvas, centre * CanvasPerWorld, new Vector2(180, 190));
         SceneKit.Image(obj, null, Color.Clear);
         var button = obj.AddComponent<UIButton>();
         button.Interactable = false;
@@ -114,18 +114,18 @@ public static class MapScene
         SceneKit.Image(mark, "badge_tick", catchesTouches: false);
         mark.SetActive(false);
 
-        SceneKit.Text(obj, "Label", spec.Label, new Vector2(0, -104), new Vector2(220, 40), 26, Color.Hex("#5B3A1E"));
+        SceneKit.Text(obj, "Label", place.Label, new Vector2(0, -104), new Vector2(220, 40), 26, Color.Hex("#5B3A1E"));
 
-        var art = new SceneObject(spec.Name + "Art", root) { Position = new Vector3(centre + new Vector2(0, 0.4f), 0) };
-        var icon = SceneKit.Sprite("Icon", spec.Icon, Vector3.Zero, spec.IconSize / CanvasPerWorld, art, 2);
+        var art = new SceneObject(place.Name + "Art", root) { Position = new Vector3(centre + new Vector2(0, 0.4f), 0) };
+        var icon = SceneKit.Sprite("Icon", place.Icon, Vector3.Zero, place.IconSize / CanvasPerWorld, art, 2);
         var pictures = new List<SpriteRenderer> { icon.GetComponent<SpriteRenderer>()! };
-        if (spec.Accent != null)
+        if (place.Accent != null)
         {
-            var accent = SceneKit.Sprite("Accent", spec.Accent, new Vector3(-0.625f, -0.425f, 0), new Vector2(0.75f, 0.75f), art, 3);
+            var accent = SceneKit.Sprite("Accent", place.Accent, new Vector3(-0.625f, -0.425f, 0), new Vector2(0.75f, 0.75f), art, 3);
             pictures.Add(accent.GetComponent<SpriteRenderer>()!);
         }
 
-        var lockBadge = SceneKit.Sprite(spec.Name + "Lock", "badge_lock", new Vector3(centre + badgeAt / CanvasPerWorld, 0),
+        var lockBadge = SceneKit.Sprite(place.Name + "Lock", "badge_lock", new Vector3(centre + badgeAt / CanvasPerWorld, 0),
             new Vector2(0.725f, 0.725f), root, 5);
 
         var look = obj.AddComponent<MapLocation>();

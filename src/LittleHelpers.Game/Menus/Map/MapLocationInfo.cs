@@ -3,4 +3,4 @@ using System.Numerics;
 namespace LittleHelpers.Game.Menus.Map;
 
 /// <summary>One authored location of the map: its button name, the level it opens, its spot and its pictures.</summary>
-public sealed record MapLocationSpec(string Name, int Scene, Vector2 Spot, string Icon, Vector2 IconSize, string? Accent, string Label);
+public sealed record MapLocationInfo(string Name, int Scene, Vector2 Spot, string Icon, Vector2 IconSize, string? Accent, string Label);
