@@ -49,15 +49,15 @@ def speak(text):
     return x
 
 
-def _jingle(rng, spec):
-    if spec == "big":
+def _jingle(rng, kind):
+    if kind == "big":
         out = zeros(n_of(1.8))
         for i, name in enumerate(["C6", "E6", "G6", "C7"]):
             mix_into(out, glock(hz(name), 1.0), n_of(i * 0.09), 0.5)
         for name in ("C5", "E5", "G5", "C6"):
             mix_into(out, celesta(hz(name), 1.4), n_of(0.4), 0.3)
         return out
-    inst_name, *notes = spec.split()
+    inst_name, *notes = kind.split()
     inst = _INSTS[inst_name]
     out = zeros(n_of(0.12 * len(notes) + 0.9))
     for i, name in enumerate(notes):
@@ -66,11 +66,11 @@ def _jingle(rng, spec):
 
 
 def praise(index, rng):
-    text, spec = PRAISE[index]
+    text, kind = PRAISE[index]
     words = normalize_peak(speak(text), -1.0)
-    jingle = _jingle(rng, spec)
+    jingle = _jingle(rng, kind)
     start = max(0, len(words) - n_of(0.12))  # the jingle answers just as the words end
     out = zeros(n_of(0.04) + start + len(jingle))
     mix_into(out, words, n_of(0.04), 1.0)
-    mix_into(out, jingle, n_of(0.04) + start, 0.45 if spec != "big" else 0.55)
-    return out, f'praise "{text}" (espeak-ng {VOICE}) + {"end-of-level jingle" if spec == "big" else "jingle " + spec}'
+    mix_into(out, jingle, n_of(0.04) + start, 0.45 if kind != "big" else 0.55)
+    return out, f'praise "{text}" (espeak-ng {VOICE}) + {"end-of-level jingle" if kind == "big" else "jingle " + kind}'
