@@ -32,7 +32,9 @@ public static class UrlPolicy
             case "https":
                 return string.IsNullOrEmpty(uri.Host) ? null : uri.AbsoluteUri;
             case "market":
-                return uri.AbsoluteUri;
+                // As written: the parser would turn "market://details?id=" into "market://details/?id=",
+                // which is no longer the store's link form.
+                return "market:" + url["market:".Length..];
             default:
                 return null;
         }
