@@ -3,18 +3,16 @@ namespace LittleHelpers.Platform.Core;
 /// <summary>The one seeded random source of a run; every random draw of the game goes through it.</summary>
 public sealed class GameRandom
 {
-    private Random _random;
+    // Fixed for the run: services hold the generator itself, so it is never swapped for another.
+    private readonly Random _random;
 
     public GameRandom(int seed) { Seed = seed; _random = new Random(seed); }
 
-    /// <summary>The seed the source was last started from.</summary>
-    public int Seed { get; private set; }
+    /// <summary>The seed of the run.</summary>
+    public int Seed { get; }
 
     /// <summary>The underlying generator, for services that take a System.Random.</summary>
     public Random Source => _random;
-
-    /// <summary>Starts the sequence again from a seed.</summary>
-    public void Reseed(int seed) { Seed = seed; _random = new Random(seed); }
 
     /// <summary>An integer in [minInclusive, maxExclusive).</summary>
     public int Range(int minInclusive, int maxExclusive) => _random.Next(minInclusive, maxExclusive);
