@@ -30,6 +30,7 @@ public static class Program
         if (waitEvents) Raylib.EnableEventWaiting();
         var clock = Stopwatch.StartNew();
         bool first = true;
+        long frames = 0;
         while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < seconds)
         {
             float t = (float)clock.Elapsed.TotalSeconds;
@@ -41,6 +42,7 @@ public static class Program
                 Raylib.DrawCircleV(p, 80, i == 0 ? Color.Red : i == 1 ? Color.Green : Color.Blue);
             }
             Raylib.EndDrawing();
+            frames++;
             if (first)
             {
                 first = false;
@@ -49,6 +51,7 @@ public static class Program
                 Console.Error.WriteLine($"bare-window: first frame after {(now - start).TotalMilliseconds:F0} ms");
             }
         }
+        Console.Error.WriteLine($"bare-window: drew {frames} frames in {clock.Elapsed.TotalSeconds:F1} s");
         Raylib.CloseWindow();
         return 0;
     }

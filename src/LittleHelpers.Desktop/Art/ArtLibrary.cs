@@ -63,9 +63,10 @@ public sealed class ArtLibrary : IDisposable
     {
         e.PendingBucket = bucket;
         Interlocked.Increment(ref _inFlight);
-        Task.Run(() =>
+        Task.Run(async () =>
         {
-            _workers.Wait();
+            // Waiting asynchronously keeps queued rasters from holding pool threads.
+            await _workers.WaitAsync().ConfigureAwait(false);
             try { _done.Enqueue((e, bucket, SvgRasterizer.Rasterize(e.Path, bucket), null)); }
             catch (Exception ex) { _done.Enqueue((e, bucket, null, ex)); }
             finally
@@ -85,10 +86,11 @@ public sealed class ArtLibrary : IDisposable
             if (r.Error != null) throw new AssetException(r.Entry.Path, "cannot draw this SVG: " + r.Error.Message, r.Error);
             var e = r.Entry;
             if (e.PendingBucket == r.Bucket) e.PendingBucket = 0;
+            using var img = r.Image!;
             if (e.Texture != null && e.Texture.Bucket >= r.Bucket) continue;
-            var tex = Upload(r.Image!);
+            var tex = Upload(img);
             if (e.Texture != null) Raylib.UnloadTexture(e.Texture.Texture);
-            e.Texture = new ArtTexture(tex, r.Bucket, r.Image!.Width, r.Image.Height);
+            e.Texture = new ArtTexture(tex, r.Bucket, img.Width, img.Height, img.Opaque);
             n++;
         }
         return n;
@@ -96,14 +98,11 @@ public sealed class ArtLibrary : IDisposable
 
     private static unsafe RlTexture Upload(RasterImage img)
     {
-        fixed (byte* p = img.Pixels)
-        {
-            var image = new Image { Data = p, Width = img.Width, Height = img.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var tex = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-            return tex;
-        }
+        var image = new Image { Data = img.Data, Width = img.Width, Height = img.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var tex = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
     }
 
     public void Dispose()
@@ -111,6 +110,7 @@ public sealed class ArtLibrary : IDisposable
         foreach (var e in _entries.Values)
             if (e.Texture != null) Raylib.UnloadTexture(e.Texture.Texture);
         _entries.Clear();
+        while (_done.TryDequeue(out var r)) r.Image?.Dispose();
     }
 
     private sealed class Entry(string name, string path)

@@ -27,31 +27,36 @@ public static class SvgRasterizer
         }
 
         // Skia draws premultiplied; raylib blends straight alpha, so ask Skia to convert on read-back.
-        var pixels = new byte[w * h * 4];
+        var image = new RasterImage(w, h);
         var straight = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         unsafe
         {
-            fixed (byte* p = pixels)
+            if (!bitmap.PeekPixels().ReadPixels(straight, (IntPtr)image.Data, w * 4))
             {
-                if (!bitmap.PeekPixels().ReadPixels(straight, (IntPtr)p, w * 4))
-                    throw new InvalidDataException("could not read the rendered pixels");
+                image.Dispose();
+                throw new InvalidDataException("could not read the rendered pixels");
             }
         }
-        BleedEdges(pixels, w, h);
-        return new RasterImage(w, h, pixels);
+        image.Opaque = BleedEdges(image.Pixels, w, h);
+        return image;
     }
 
     /// <summary>
     /// Gives fully transparent pixels the colour of an opaque neighbour (alpha stays 0), so bilinear
-    /// filtering at the sprite's outline mixes in its own colour instead of black.
+    /// filtering at the sprite's outline mixes in its own colour instead of black. Returns true when no
+    /// pixel inside the outermost ring is transparent (that ring is only partly covered when the art's
+    /// size is not a whole number of pixels).
     /// </summary>
-    private static void BleedEdges(byte[] px, int w, int h)
+    private static bool BleedEdges(Span<byte> px, int w, int h)
     {
+        bool opaque = true;
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)
             {
                 int i = (y * w + x) * 4;
+                if (px[i + 3] == 255) continue;
+                if (x > 0 && y > 0 && x < w - 1 && y < h - 1) opaque = false;
                 if (px[i + 3] != 0) continue;
                 int src = -1;
                 if (x > 0 && px[i - 1] != 0) src = i - 4;
@@ -62,5 +67,6 @@ public static class SvgRasterizer
                 px[i] = px[src]; px[i + 1] = px[src + 1]; px[i + 2] = px[src + 2];
             }
         }
+        return opaque;
     }
 }

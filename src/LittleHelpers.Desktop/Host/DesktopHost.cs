@@ -30,6 +30,8 @@ public sealed class DesktopHost : IDisposable
     private AudioPlayer? _audio;
     private DynamicTextures? _dynamic;
     private bool _windowOpen;
+    private Stopwatch? _loop;
+    private long _drawn;
 
     public DesktopHost(HostOptions options, HostLog log)
     {
@@ -69,6 +71,7 @@ public sealed class DesktopHost : IDisposable
         var verify = Task.Run(() => AssetCheck.ReadAll(index, bank));
 
         var clock = Stopwatch.StartNew();
+        _loop = clock;
         double last = 0;
         long frame = 0;
         int lastHash = 0;
@@ -120,6 +123,7 @@ public sealed class DesktopHost : IDisposable
                 if (shotDue) return Screenshot(_options.ScreenshotPath!);
                 Raylib.EndDrawing();
                 lastHash = hash;
+                _drawn++;
                 if (!drawnOnce) { drawnOnce = true; LogFirstFrame(); }
             }
             else
@@ -161,6 +165,8 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        // How many frames were drawn tells what the idle skipping saved (and gives CPU per drawn frame).
+        if (_loop != null) _log.Info($"drew {_drawn} frames in {_loop.Elapsed.TotalSeconds:F1} s");
         _art?.Dispose();
         _fonts?.Dispose();
         _dynamic?.Dispose();

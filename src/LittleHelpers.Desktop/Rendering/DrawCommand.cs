@@ -27,6 +27,9 @@ public struct DrawCommand
     public Raylib_cs.Color Outline;
     public bool HasOutline;
 
+    /// <summary>A quad whose texture and colour are fully opaque: drawn without blending, which software GL does much faster.</summary>
+    public bool Opaque;
+
     public readonly void AddTo(ref HashCode h)
     {
         h.Add((int)Kind);

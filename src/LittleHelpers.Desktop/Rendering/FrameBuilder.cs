@@ -6,7 +6,7 @@ using LittleHelpers.Platform;
 
 namespace LittleHelpers.Desktop.Rendering;
 
-/// <summary>Builds a frame's draw list from the engine: world sprites, then UI canvases, then particle bursts.</summary>
+/// <summary>Builds a frame's draw list from the engine: world sprites with camera-space UI, then screen-space UI, then particle bursts.</summary>
 public sealed class FrameBuilder
 {
     private readonly WorldCollector _world;
@@ -19,8 +19,8 @@ public sealed class FrameBuilder
     {
         _dynamic = dynamic;
         _layout = new TextLayout(fonts);
-        _world = new WorldCollector(art, dynamic);
         _ui = new UICollector(art, fonts, _layout);
+        _world = new WorldCollector(art, dynamic, _ui);
     }
 
     public void Build(Engine engine, in Letterbox box, DrawList list)

@@ -10,20 +10,33 @@ public sealed class Renderer
 {
     public static readonly Color BarColor = new(34, 44, 58, 255);
     private readonly FontLibrary _fonts;
+    private bool _blending;
 
     public Renderer(FontLibrary fonts) { _fonts = fonts; }
 
     public void Draw(DrawList list, in Letterbox box, int windowWidth, int windowHeight)
     {
-        Raylib.ClearBackground(BarColor);
+        // Every pixel filled costs with software GL: clear to the scene's colour and paint only the bars.
+        Raylib.ClearBackground(list.Background);
         int x = (int)box.Offset.X, y = (int)box.Offset.Y;
         int w = (int)MathF.Ceiling(box.Size.X), h = (int)MathF.Ceiling(box.Size.Y);
-        Raylib.DrawRectangle(x, y, w, h, list.Background);
+        if (x > 0)
+        {
+            Raylib.DrawRectangle(0, 0, x, windowHeight, BarColor);
+            Raylib.DrawRectangle(x + w, 0, windowWidth - x - w, windowHeight, BarColor);
+        }
+        if (y > 0)
+        {
+            Raylib.DrawRectangle(0, 0, windowWidth, y, BarColor);
+            Raylib.DrawRectangle(0, y + h, windowWidth, windowHeight - y - h, BarColor);
+        }
         Raylib.BeginScissorMode(x, y, Math.Min(w, windowWidth - x), Math.Min(h, windowHeight - y));
         Rlgl.DisableBackfaceCulling(); // mirrored sprites wind the other way
+        _blending = true;
         for (int i = 0; i < list.Count; i++)
         {
             ref var c = ref list[i];
+            if (c.Opaque == _blending) SetBlending(!c.Opaque);
             switch (c.Kind)
             {
                 case CommandKind.Quad: Quad(c); break;
@@ -32,7 +45,16 @@ public sealed class Renderer
                 case CommandKind.Particle: ParticleShapes.Draw(c); break;
             }
         }
+        if (!_blending) SetBlending(true);
         Raylib.EndScissorMode();
+    }
+
+    private void SetBlending(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blending = on;
     }
 
     private static void Quad(in DrawCommand c)

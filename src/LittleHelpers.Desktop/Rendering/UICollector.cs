@@ -8,7 +8,8 @@ using LittleHelpers.Platform.UI;
 namespace LittleHelpers.Desktop.Rendering;
 
 /// <summary>
-/// Turns the UI canvases, in their draw order, into draw commands: images (art or a plain rounded box,
+/// Turns the screen-space UI canvases, in their draw order, into draw commands (camera-space canvases
+/// come through the world pass, which sorts them with the sprites): images (art or a plain rounded box,
 /// partly filled from the left), texts in the game font centred in their rects, and held buttons drawn a
 /// little smaller.
 /// </summary>
@@ -31,12 +32,17 @@ public sealed class UICollector
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (!canvas.IsVisible) continue;
-            var root = canvas.Owner;
-            var world = root.LocalToWorld;
-            var children = root.Children;
-            for (int c = 0; c < children.Count; c++) Visit(children[c], world, view, list);
+            if (canvas.IsVisible && canvas.Mode == CanvasMode.ScreenSpace) CollectCanvas(canvas, view, list);
         }
+    }
+
+    /// <summary>Draw commands of one canvas's tree.</summary>
+    public void CollectCanvas(Canvas canvas, in ViewTransform view, DrawList list)
+    {
+        var root = canvas.Owner;
+        var world = root.LocalToWorld;
+        var children = root.Children;
+        for (int c = 0; c < children.Count; c++) Visit(children[c], world, view, list);
     }
 
     private void Visit(SceneObject o, Matrix4x4 parent, in ViewTransform view, DrawList list)

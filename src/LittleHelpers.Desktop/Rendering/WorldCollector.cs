@@ -9,27 +9,32 @@ namespace LittleHelpers.Desktop.Rendering;
 
 /// <summary>
 /// Walks the scene graph depth first, computing each object's drawn matrix (its transform with the
-/// animation poses of it and its ancestors on top), and turns the visible sprites and canvas quads into
-/// draw commands sorted by sorting layer, order and hierarchy.
+/// animation poses of it and its ancestors on top), and turns the visible sprites, canvas quads and
+/// camera-space UI canvases into draw commands sorted by sorting layer, order and hierarchy. A canvas
+/// comes after the sprites of its own layer and order.
 /// </summary>
 public sealed class WorldCollector
 {
     private const int MaxTiles = 48;
     private readonly ArtLibrary _art;
     private readonly DynamicTextures _dynamic;
+    private readonly UICollector _ui;
     private readonly List<WorldItem> _items = new();
     private int _index;
+    private int _canvases;
 
-    public WorldCollector(ArtLibrary art, DynamicTextures dynamic)
+    public WorldCollector(ArtLibrary art, DynamicTextures dynamic, UICollector ui)
     {
         _art = art;
         _dynamic = dynamic;
+        _ui = ui;
     }
 
     public void Collect(IReadOnlyList<SceneObject> roots, in ViewTransform view, DrawList list)
     {
         _items.Clear();
         _index = 0;
+        _canvases = 0;
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity);
         _items.Sort(WorldItemOrder.Instance);
         for (int i = 0; i < _items.Count; i++)
@@ -37,6 +42,7 @@ public sealed class WorldCollector
             var item = _items[i];
             if (item.Part is SpriteRenderer s) EmitSprite(s, item.World, view, list);
             else if (item.Part is CanvasQuad q) EmitCanvasQuad(q, item.World, view, list);
+            else if (item.Part is Canvas canvas) _ui.CollectCanvas(canvas, view, list);
         }
     }
 
@@ -47,7 +53,13 @@ public sealed class WorldCollector
         var pose = Pose.Identity;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Canvas) return; // UI trees are drawn by the UI pass.
+            if (comps[i] is Canvas canvas)
+            {
+                // Camera-space UI sorts with the world; screen-space UI is drawn over it by the UI pass.
+                if (canvas.Mode == CanvasMode.CameraSpace && canvas.IsVisible)
+                    _items.Add(new WorldItem { Rank = SortingLayers.Rank(canvas.SortingLayer), Order = canvas.SortingOrder, Index = (1 << 30) + _canvases++, Part = canvas });
+                return;
+            }
             if (comps[i] is AnimationController a && a.Enabled && !a.IsDestroyed) pose = a.Pose;
         }
         var world = Emit.Local(o, pose) * parent;
@@ -73,6 +85,7 @@ public sealed class WorldCollector
 
         uint tex;
         int texW, texH;
+        bool opaque = false;
         if (s.Texture != null)
         {
             var t = _dynamic.Get(s.Texture);
@@ -86,6 +99,7 @@ public sealed class WorldCollector
             var art = _art.Get(s.Sprite!, needed);
             if (art == null) return;
             tex = art.Texture.Id; texW = art.Width; texH = art.Height;
+            opaque = art.Opaque && color.A == 255;
         }
 
         switch (s.DrawMode)
@@ -98,6 +112,7 @@ public sealed class WorldCollector
                 break;
             default:
                 Emit.Quad(list, tex, m, view, min, max, Vector2.Zero, Vector2.One, color, s.FlipX, s.FlipY);
+                list[list.Count - 1].Opaque = opaque;
                 break;
         }
     }
