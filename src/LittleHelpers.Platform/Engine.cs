@@ -83,6 +83,23 @@ public sealed partial class Engine
         }
     }
 
+    /// <summary>The nearest canvas quad on one of the mask's layers (bit n for ray layer n) that a ray of any length hits.</summary>
+    public bool Raycast(Ray ray, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        bool found = false;
+        for (int i = 0; i < _quads.Count; i++)
+        {
+            var q = _quads[i];
+            if ((layerMask & (1 << q.RayLayer)) == 0 || !q.Raycast(ray, out var uv, out var point)) continue;
+            float d = Vector3.Distance(ray.Origin, point);
+            if (found && d >= hit.Distance) continue;
+            hit = new RaycastHit(q, point, uv, d);
+            found = true;
+        }
+        return found;
+    }
+
     /// <summary>Makes this engine the one new objects join (tests with several engines).</summary>
     public void MakeCurrent() => Current = this;
 

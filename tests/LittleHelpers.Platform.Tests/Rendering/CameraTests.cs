@@ -70,4 +70,32 @@ public sealed class CameraTests
         o.SetActive(false);
         Assert.False(quad.Raycast(world.Camera.ScreenPointToRay(world.Camera.WorldToScreen(Vector3.Zero)), out _, out _));
     }
+
+    [Fact]
+    public void ASceneRayCastFindsTheNearestQuadOnTheAskedLayers()
+    {
+        CanvasQuad Quad(string name, float z, int layer)
+        {
+            var o = new SceneObject(name) { Position = new Vector3(0, 0, z) };
+            var q = o.AddComponent<CanvasQuad>();
+            q.Size = new Vector2(2, 2);
+            q.RayLayer = layer;
+            return q;
+        }
+        var far = Quad("Far", 2, 3);
+        var near = Quad("Near", 1, 3);
+        var other = Quad("Other", 0, 5);
+        var ray = world.Camera.ScreenPointToRay(world.Camera.WorldToScreen(new Vector3(0.5f, -0.5f, 0)));
+
+        Assert.True(world.Engine.Raycast(ray, 1 << 3, out var hit));
+        Assert.Same(near, hit.Quad);
+        Assert.Equal(new Vector2(0.75f, 0.25f), hit.TextureCoord);
+        Assert.Equal(11f, hit.Distance, 4);
+        Assert.True(world.Engine.Raycast(ray, (1 << 3) | (1 << 5), out hit));
+        Assert.Same(other, hit.Quad);
+        near.Enabled = false;
+        Assert.True(world.Engine.Raycast(ray, 1 << 3, out hit));
+        Assert.Same(far, hit.Quad);
+        Assert.False(world.Engine.Raycast(ray, 1 << 4, out _));
+    }
 }
