@@ -9,8 +9,15 @@ public sealed class CanvasQuad : Component
     /// <summary>Width and height in local units, centred on the object.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
-    /// <summary>The texture drawn on the quad (the mask canvas's working copy).</summary>
-    public Texture2D? Texture { get; set; }
+    /// <summary>The material the quad is drawn with; its main texture is what the host draws.</summary>
+    public Material Material { get; set; } = new("Default", Material.MainTextureSlot);
+
+    /// <summary>The texture drawn on the quad (the mask canvas's working copy): the material's main texture.</summary>
+    public Texture2D? Texture
+    {
+        get => Material.MainTexture;
+        set => Material.MainTexture = value;
+    }
 
     public string SortingLayer { get; set; } = SortingLayers.Default;
     public int SortingOrder { get; set; }
@@ -18,6 +25,9 @@ public sealed class CanvasQuad : Component
 
     /// <summary>The layer rays must ask for to hit this quad.</summary>
     public int RayLayer { get; set; }
+
+    // A copied quad gets its own material, so giving the copy a texture leaves the template alone.
+    protected internal override void OnCopied() => Material = Material.Copy();
 
     /// <summary>Intersects a ray with the quad; (u, v) runs 0..1 from the bottom left corner.</summary>
     public bool Raycast(Ray ray, out Vector2 uv, out Vector3 hit)
