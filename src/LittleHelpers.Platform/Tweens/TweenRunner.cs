@@ -18,13 +18,22 @@ public sealed class TweenRunner
         return t;
     }
 
-    /// <summary>Kills every tween of an object (without completing it).</summary>
+    /// <summary>Kills the tweens an object has now; with complete, each jumps to its end and runs its completion.</summary>
     public int KillAll(SceneObject target, bool complete = false)
     {
-        int n = 0;
-        foreach (var t in _tweens) if (t.Target == target && !t.IsDone) { t.Kill(complete); n++; }
-        foreach (var t in _added) if (t.Target == target && !t.IsDone) { t.Kill(complete); n++; }
-        return n;
+        // Completions may start tweens, which join these lists: only the ones there before are killed.
+        return KillIn(_tweens, target, complete) + KillIn(_added, target, complete);
+    }
+
+    private static int KillIn(List<Tween> list, SceneObject target, bool complete)
+    {
+        int killed = 0;
+        for (int i = 0, n = list.Count; i < n; i++)
+        {
+            var t = list[i];
+            if (t.Target == target && !t.IsDone) { t.Kill(complete); killed++; }
+        }
+        return killed;
     }
 
     /// <summary>True if the object has a tween that has not finished.</summary>

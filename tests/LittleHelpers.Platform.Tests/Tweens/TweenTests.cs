@@ -184,6 +184,18 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void KillingWithCompletionRunsCompletionsThatStartTheNextTween()
+    {
+        var o = new SceneObject("O");
+        o.MoveTo(new Vector3(1, 0, 0), 1).OnComplete(() => o.MoveTo(new Vector3(1, 3, 0), 0.5f));
+
+        Assert.Equal(1, o.KillTweens(complete: true));
+        Near(new Vector3(1, 0, 0), o.Position);
+        world.Seconds(0.6f);
+        Near(new Vector3(1, 3, 0), o.Position);
+    }
+
+    [Fact]
     public void AFloatTweenDrivesAnyValue()
     {
         var owner = new SceneObject("O");
