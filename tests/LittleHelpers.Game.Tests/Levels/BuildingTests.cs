@@ -144,6 +144,22 @@ public sealed class BuildingTests
     }
 
     [Fact]
+    public void A_tap_on_the_hydrant_opens_the_close_up_without_turning_the_screw_under_the_same_finger()
+    {
+        var (h, level) = Start();
+        SkipTo(h, level, 2, settle: 0.1f);
+        var box = level.screens[2].GetChild(0).GetComponent<Platform.Physics.BoxCollider2D>()!.Bounds;
+
+        // The corner nearest the screw.
+        h.Tap(new Vector3(box.Max.X - 0.05f, box.Max.Y - 0.05f, 0));
+        Assert.True(level.screens[3].ActiveSelf);
+        h.Wait(1f);
+        Assert.True(level.screens[3].GetChild(2).ActiveSelf);
+        Assert.Equal(0f, level.screw.EulerAngles.Z);
+        Assert.True(ColliderOn(level.screw));
+    }
+
+    [Fact]
     public void The_water_at_rest_touches_no_fire_and_the_screw_turns_once()
     {
         var (h, level) = Start();

@@ -16,6 +16,10 @@ public static partial class BuildingScene
     /// <summary>The hydrant, the tap target of screen 2: its left side is where the hint (pointing right) ends.</summary>
     public static readonly Vector3 Hydrant = new(-1.95f, -2.05f, 0);
 
+    /// <summary>The hydrant's tap box (size, offset from its centre) and the screw's, which must not overlap.</summary>
+    public static readonly Vector2 HydrantBox = new(0.9f, 1.6f), HydrantBoxOffset = new(-0.15f, 0);
+    public const float ScrewBox = 3.2f;
+
     /// <summary>Where the pipe lies when the water comes on (its origin is the nozzle's grip).</summary>
     public static readonly Vector3 PipeRest = new(-3.6f, -2.2f, 0);
 
@@ -33,7 +37,8 @@ public static partial class BuildingScene
     {
         // Child 0 is the tap target; its child 0 (the hose on the hydrant) shows once it is tapped.
         var hydrant = Art("Hydrant", "building_hydrant", Hydrant, new Vector2(1.2f, 1.6f), screen, ScreenOrder + 40);
-        SceneKit.Collider(hydrant, new Vector2(1.3f, 1.7f), enabled: false);
+        // The tap box keeps clear of the screw's (screen 3 opens under the same press): body and left cap only.
+        SceneKit.Collider(hydrant, HydrantBox, enabled: false).Offset = HydrantBoxOffset;
         var hose = new SceneObject("Hose", hydrant) { LocalPosition = At(0.62f, -0.08f) };
         Art("Coupling", "water_pipe", Vector3.Zero, new Vector2(0.5f, 0.4f), hose, ScreenOrder + 41);
         var down = Art("HoseDown", "water_pipe", At(0.2f, -1.65f), new Vector2(3.2f, 0.4f), hose, ScreenOrder + 41);
@@ -77,7 +82,7 @@ public static partial class BuildingScene
     {
         // Child 0 is the screw (tapped and turned), child 2 the turn hint hidden by the tap.
         var screw = Art("Screw", "screw", Vector3.Zero, new Vector2(4.3f), screen, ScreenOrder + 20);
-        SceneKit.Collider(screw, enabled: false);
+        SceneKit.Collider(screw, new Vector2(ScrewBox), enabled: false);
         Art("Valve", "building_valve_bg", Vector3.Zero, new Vector2(15, 10), screen, ScreenOrder);
         var arrow = Art("TurnArrow", "building_turn_arrow", Vector3.Zero, new Vector2(6.4f), screen, ScreenOrder + 30);
         Animate(arrow, new AnimationClip("Hint", ClipKind.Pulse, 0.06f, 1f));
