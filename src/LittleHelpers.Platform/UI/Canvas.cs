@@ -28,8 +28,11 @@ public sealed class Canvas : Component
         if (camera == null) return;
         var c = camera.Owner.Position;
         float scale = 2f * camera.OrthographicSize / ReferenceSize.Y;
-        Owner.Position = new Vector3(c.X, c.Y, 0);
-        Owner.LocalScale = new Vector3(scale, scale, 1);
-        Owner.LocalRotation = Quaternion.Identity;
+        var position = new Vector3(c.X, c.Y, 0);
+        var localScale = new Vector3(scale, scale, 1);
+        // Set only what changed, so the UI below keeps its world matrices while the camera stands still.
+        if (Owner.Position != position) Owner.Position = position;
+        if (Owner.LocalScale != localScale) Owner.LocalScale = localScale;
+        if (Owner.LocalRotation != Quaternion.Identity) Owner.LocalRotation = Quaternion.Identity;
     }
 }
