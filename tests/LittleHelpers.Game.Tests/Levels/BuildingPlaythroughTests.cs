@@ -29,14 +29,17 @@ public sealed class BuildingPlaythroughTests
         h.ClickButton("NextButton");
         Assert.True(level.screens[1].ActiveSelf);
         Assert.Equal(Vector3.UnitZ * -10, cam.Position);
+        Assert.False(level.left!.ActiveInHierarchy);
         h.Wait(3.1f);
         Assert.Equal(Building.TruckArrival, level.truck!.LocalPosition);
         Assert.True(level.truck.GetChild(1).ActiveSelf);
-        h.Press(level.left!.Position);
+        Assert.True(level.left.ActiveInHierarchy);
+        h.Press(level.left.Position);
         Assert.True(level.truck.GetChild(3).ActiveSelf);
         for (int i = 0; i < 20 * 60 && !NextShown(level); i++) h.Step();
         Assert.True(NextShown(level));
         Assert.True(cam.Position.X <= -33.48f);
+        Assert.False(level.left.ActiveInHierarchy);
         Assert.InRange(level.truck.Position.X, BuildingScene.StreetBuilding.X - 3f, BuildingScene.StreetBuilding.X + 6f);
         h.Release();
         Assert.False(level.truck.GetChild(3).ActiveSelf);

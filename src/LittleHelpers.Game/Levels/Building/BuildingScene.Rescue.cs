@@ -72,7 +72,7 @@ public static partial class BuildingScene
             // Slot i: the cubbies row by row; the last cubby holds the first-aid cross.
             int row = i / 4, col = i % 4;
             var cubby = At((145 + 170 * col - 400) * BoxScale, (260 - (125 + 130 * row)) * BoxScale);
-            var slot = Art(name, art, cubby, new Vector2(0.58f), box, ScreenOrder + 45);
+            var slot = Art(name, art, cubby, new Vector2(0.64f), box, ScreenOrder + 45);
             slot.SetActive(false);
         }
         level.rescue_Box = box;

@@ -102,17 +102,20 @@ public static partial class BuildingScene
         level.items3 = items3;
     }
 
-    /// <summary>Screen 1: the fire truck and the hold-to-drive buttons that stay in the corner of the view.</summary>
+    /// <summary>Screen 1: the fire truck and the hold-to-drive buttons, which stay in the corner of the view.</summary>
     private static void DriveScreen(Building level, SceneObject screen)
     {
         var truck = new SceneObject("FireTruck", screen) { Position = TruckStart };
-        // Child 0 rumbles while driving; child 1 shows once parked; child 3 puffs while driving.
+        // Child 0 rumbles while driving; child 3 puffs while driving.
         var body = Art("Body", "fire_engine", At(0, -2f), new Vector2(4.6f), truck, 20);
         var wheels = Animate(body, new AnimationClip("Tires", ClipKind.DriveRumble, 0.06f, 0.25f), enabled: false);
         wheels.AddState(new AnimationClip("TruckBack", ClipKind.DriveRumble, 0.06f, 0.3f));
-        var go = Art("GoArrow", "building_go_arrow", At(-1.2f, 0.1f), new Vector2(1.7f, 1.1f), truck, 25);
+        // Child 1 holds the "drive this way" arrow and the drive buttons: they appear when the truck has
+        // parked and go when it has reached the building.
+        var parked = new SceneObject("Parked", truck);
+        var go = Art("GoArrow", "building_go_arrow", At(-1.2f, 0.1f), new Vector2(1.7f, 1.1f), parked, 25);
         Animate(go, new AnimationClip("Point", ClipKind.Sway, 0.3f, 0.9f));
-        go.SetActive(false);
+        parked.SetActive(false);
         var shadow = Art("Shadow", "particle_smoke", At(0, -3.65f), new Vector2(4.2f, 0.5f), truck, 19);
         shadow.GetComponent<SpriteRenderer>()!.Color = new Color(0.1f, 0.1f, 0.15f, 0.25f);
         var exhaust = new SceneObject("Exhaust", truck);
@@ -125,7 +128,7 @@ public static partial class BuildingScene
         exhaust.SetActive(false);
         level.truck = truck;
 
-        var buttons = new SceneObject("DriveButtons", screen);
+        var buttons = new SceneObject("DriveButtons", parked);
         buttons.AddComponent<CameraFollower>();
         level.left = DriveButton("Left", "button_round_green", "arrow_left", At(-5.8f, -3.55f), 1.8f, buttons,
             new AnimationClip("Hint", ClipKind.Pulse, 0.1f, 0.9f));
