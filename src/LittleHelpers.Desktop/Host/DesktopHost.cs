@@ -19,6 +19,7 @@ public sealed class DesktopHost : IDisposable
     private const double IdleInterval = 1.0 / 30.0;
     private const double BackgroundInterval = 1.0 / 10.0;
     private const double ScreenshotGrace = 10.0;
+    private const double RefreshInterval = 1.0;
 
     private readonly HostOptions _options;
     private readonly HostLog _log;
@@ -65,6 +66,7 @@ public sealed class DesktopHost : IDisposable
         _audio = new AudioPlayer(bank, _log.Warning);
         var builder = new FrameBuilder(_art, _fonts, _dynamic);
         var renderer = new Renderer(_fonts);
+        _log.Info(renderer.PartialRedraw ? $"software GL ({renderer.GlName}): only changed parts are drawn again" : $"GL renderer: {renderer.GlName ?? "unknown"}");
         var adverts = new AdvertOverlay(_fonts, _art);
         engine.MakeCurrent();
         engine.Audio.OneShot += (src, clip) => _audio.PlayOneShot(src, clip);
@@ -72,7 +74,7 @@ public sealed class DesktopHost : IDisposable
 
         var clock = Stopwatch.StartNew();
         _loop = clock;
-        double last = 0;
+        double last = 0, lastPresented = 0;
         long frame = 0;
         int lastHash = 0;
         bool drawnOnce = false, everFocused = false, background = false;
@@ -114,15 +116,19 @@ public sealed class DesktopHost : IDisposable
 
             bool shotDue = _options.ScreenshotPath != null && now >= _options.ScreenshotAfter
                 && ((_art.Pending == 0 && _fonts.IsLoaded) || now >= _options.ScreenshotAfter + ScreenshotGrace);
-            bool changed = !drawnOnce || advertChanged || hash != lastHash || uploads > 0 || _list.ContentChanges > 0 || Raylib.IsWindowResized() || shotDue;
+            bool resized = Raylib.IsWindowResized();
+            // A still picture is still presented now and then, in case the window system lost what it showed.
+            bool changed = !drawnOnce || advertChanged || hash != lastHash || uploads > 0 || _list.ContentChanges > 0 || resized || shotDue
+                || now - lastPresented >= RefreshInterval;
             if (changed)
             {
                 Raylib.BeginDrawing();
-                renderer.Draw(_list, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                renderer.Draw(_list, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), full: !drawnOnce || resized || uploads > 0 || _list.ContentChanges > 0 || advertChanged || adverts.IsShowing);
                 adverts.Draw(box);
                 if (shotDue) return Screenshot(_options.ScreenshotPath!);
                 Raylib.EndDrawing();
                 lastHash = hash;
+                lastPresented = now;
                 _drawn++;
                 if (!drawnOnce) { drawnOnce = true; LogFirstFrame(); }
             }

@@ -21,6 +21,9 @@ public struct DrawCommand
     /// <summary>Degrees (particles), letter spacing (text).</summary>
     public float Rotation;
 
+    /// <summary>Drawn width of a text line in pixels.</summary>
+    public float Width;
+
     public ParticleStyle Style;
     public bool Bold;
     public string? Text;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 using LittleHelpers.Desktop.Host;
 using LittleHelpers.Desktop.Text;
@@ -5,18 +6,75 @@ using Raylib_cs;
 
 namespace LittleHelpers.Desktop.Rendering;
 
-/// <summary>Executes a frame's draw list inside the letterbox, with soft bars around it.</summary>
-public sealed class Renderer
+/// <summary>
+/// Executes a frame's draw list inside the letterbox, with soft bars around it. On software GL, where
+/// a swap copies the back buffer to the window and keeps it, only the parts of the picture that changed
+/// since the last frame are drawn again: every filled pixel costs CPU there. On a graphics card the whole
+/// frame is drawn, since its back buffers may rotate.
+/// </summary>
+public sealed partial class Renderer
 {
     public static readonly Color BarColor = new(34, 44, 58, 255);
+    private const uint GlRenderer = 0x1F01;
     private readonly FontLibrary _fonts;
+    private readonly DirtyRegion _dirty = new();
+    private readonly List<Vector4> _whole = new() { default };
     private bool _blending;
 
-    public Renderer(FontLibrary fonts) { _fonts = fonts; }
+    /// <summary>Call with the window open: asks the GL driver whether it renders in software.</summary>
+    public Renderer(FontLibrary fonts)
+    {
+        _fonts = fonts;
+        GlName = GlRendererName();
+        PartialRedraw = GlName is { } name && (name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+            || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("swrast", StringComparison.OrdinalIgnoreCase));
+    }
 
-    public void Draw(DrawList list, in Letterbox box, int windowWidth, int windowHeight)
+    /// <summary>The GL renderer's name, if it could be asked.</summary>
+    public string? GlName { get; }
+
+    /// <summary>True when only changed parts of the picture are drawn again.</summary>
+    public bool PartialRedraw { get; }
+
+    /// <summary>
+    /// Draws the frame into the back buffer: everything with <paramref name="full"/> (first frame,
+    /// resized window, changed texture contents) or without partial redraws, else only what changed.
+    /// </summary>
+    public void Draw(DrawList list, in Letterbox box, int windowWidth, int windowHeight, bool full)
+    {
+        if (windowWidth <= 0 || windowHeight <= 0) return;
+        var window = new Vector4(0, 0, windowWidth, windowHeight);
+        IReadOnlyList<Vector4> rects;
+        if (PartialRedraw)
+        {
+            if (full) _dirty.Reset();
+            rects = _dirty.Update(list, window);
+        }
+        else
+        {
+            _whole[0] = window;
+            rects = _whole;
+        }
+        for (int i = 0; i < rects.Count; i++)
+        {
+            var r = rects[i];
+            DrawRegion(list, box, windowWidth, windowHeight, new Rect((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Z), (int)MathF.Ceiling(r.W)));
+        }
+    }
+
+    private static string? GlRendererName()
+    {
+        try { return Marshal.PtrToStringUTF8(GlGetString(GlRenderer)); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static partial IntPtr GlGetString(uint name);
+
+    private void DrawRegion(DrawList list, in Letterbox box, int windowWidth, int windowHeight, Rect region)
     {
         // Every pixel filled costs with software GL: clear to the scene's colour and paint only the bars.
+        Scissor(region);
         Raylib.ClearBackground(list.Background);
         int x = (int)box.Offset.X, y = (int)box.Offset.Y;
         int w = (int)MathF.Ceiling(box.Size.X), h = (int)MathF.Ceiling(box.Size.Y);
@@ -30,7 +88,14 @@ public sealed class Renderer
             Raylib.DrawRectangle(0, 0, windowWidth, y, BarColor);
             Raylib.DrawRectangle(0, y + h, windowWidth, windowHeight - y - h, BarColor);
         }
-        Raylib.BeginScissorMode(x, y, Math.Min(w, windowWidth - x), Math.Min(h, windowHeight - y));
+        Rlgl.DrawRenderBatchActive();
+        var view = region.Intersect(new Rect(x, y, Math.Min(x + w, windowWidth), Math.Min(y + h, windowHeight)));
+        if (view.IsEmpty)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        Scissor(view);
         Rlgl.DisableBackfaceCulling(); // mirrored sprites wind the other way
         _blending = true;
         for (int i = 0; i < list.Count; i++)
@@ -48,6 +113,16 @@ public sealed class Renderer
         if (!_blending) SetBlending(true);
         Raylib.EndScissorMode();
     }
+
+    private static void Scissor(Rect r) => Raylib.BeginScissorMode(r.X0, r.Y0, r.X1 - r.X0, r.Y1 - r.Y0);
+
+    private readonly record struct Rect(int X0, int Y0, int X1, int Y1)
+    {
+        public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+        public Rect Intersect(Rect o) => new(Math.Max(X0, o.X0), Math.Max(Y0, o.Y0), Math.Min(X1, o.X1), Math.Min(Y1, o.Y1));
+    }
+
 
     private void SetBlending(bool on)
     {

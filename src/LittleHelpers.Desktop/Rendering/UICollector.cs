@@ -146,6 +146,7 @@ public sealed class UICollector
             c.Text = lines.Items[i];
             c.P0 = new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight + (lineHeight - size) / 2f));
             c.Size = size;
+            c.Width = w;
             c.Bold = txt.Bold;
             c.Color = color;
             if (txt.Outline is { } outline)
