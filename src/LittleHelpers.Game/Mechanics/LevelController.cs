@@ -233,9 +233,13 @@ public abstract partial class LevelController : Behaviour
         Manager.OtherSound(2);
         item.LocalScale = new Vector3(0.5f, 0.5f, 0);
         DragCollision(item, box, false);
-        item.LocalMoveTo(slot.Position, 0.3f).OnComplete(() => onPlaced(item, slot));
+        SnapIntoSlot(item, slot, onPlaced);
         return true;
     }
+
+    // Apart from BoxSlotDrop so that its closure is made only for a drop, not on every drag step.
+    private static void SnapIntoSlot(SceneObject item, SceneObject slot, Action<SceneObject, SceneObject> onPlaced)
+        => item.LocalMoveTo(slot.Position, 0.3f).OnComplete(() => onPlaced(item, slot));
 
     // ---- release ----
 
