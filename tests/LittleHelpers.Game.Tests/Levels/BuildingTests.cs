@@ -160,6 +160,48 @@ public sealed class BuildingTests
     }
 
     [Fact]
+    public void Steady_frames_allocate_nothing_while_waiting_driving_and_carrying_the_water_or_the_ladder()
+    {
+        var (h, level) = Start();
+        h.Wait(12.5f);
+        h.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        level.NEXTSCREEN();
+        h.Wait(3.2f);
+        h.Press(level.left!.Position);
+        h.Step(30);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(level.isLeft);
+        h.Release();
+
+        SkipTo(h, level, 2, settle: 0.1f);
+        OpenWater(h, level);
+        var rest = level.pipe.Position;
+        h.Press(rest);
+        h.DragTo(rest + new Vector3(-0.5f, 0.5f, 0), 10);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 6; i++) h.DragTo(rest + new Vector3(i % 2 == 0 ? 0 : -0.5f, 0.5f, 0), 20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(rest + new Vector3(-0.5f, 0.5f, 0), level.pipe.Position);
+        h.Release();
+
+        // The ladder carried around, away from the person.
+        SkipTo(h, level, 4);
+        h.Press(Centre(level.stair));
+        var at = new Vector3(-3f, -2f, 0);
+        h.DragTo(at, 10);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 6; i++) h.DragTo(at + new Vector3(i % 2 == 0 ? 0.5f : 0, 0, 0), 20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(at, level.stair.Position);
+    }
+
+    [Fact]
     public void The_water_at_rest_touches_no_fire_and_the_screw_turns_once()
     {
         var (h, level) = Start();

@@ -56,6 +56,8 @@ public sealed class Building : LevelController
 
     private static readonly Vector3 Down = new(0, 0, 180), Up = Vector3.Zero;
 
+    private Action<SceneObject, SceneObject>? _itemPacked;
+
     protected override void Start()
     {
         ResetLevelState();
@@ -228,7 +230,9 @@ public sealed class Building : LevelController
 
     protected override bool DropTests()
     {
-        if (BoxSlotDrop(rescue_Items, rescue_Box, ItemPacked)) return true;
+        // The completion is made once: a method group would allocate a delegate on every drag step.
+        _itemPacked ??= ItemPacked;
+        if (BoxSlotDrop(rescue_Items, rescue_Box, _itemPacked)) return true;
         if (selectedItem?.Name == StairName) return StairDrop();
         return false;
     }
@@ -253,7 +257,13 @@ public sealed class Building : LevelController
         foreach (var c in charaters)
             if (c.GetComponent<BoxCollider2D>() is { Enabled: true }) { person = c; break; }
         if (person == null || !Overlaps(stair, person)) return false;
+        PlaceLadder(person);
+        return true;
+    }
 
+    /// <summary>The ladder goes to the person, down to its foot place, and its top part slides up to the window.</summary>
+    private void PlaceLadder(SceneObject person)
+    {
         DragCollision(stair, person, true);
         Manager.OtherSound(2);
         stair.LocalMoveTo(person.Position, 0.5f).OnComplete(() =>
@@ -266,7 +276,6 @@ public sealed class Building : LevelController
                     SetCollider(charaters[GameController.Counter], true);
                 }));
         });
-        return true;
     }
 
     // ---- release ----
