@@ -129,8 +129,12 @@ public sealed class ToolDrag : Behaviour
         EndGesture();
         // A piece sliding into place must not be taken up again, or one piece would be placed and counted twice.
         SetColliderEnabled(Owner, false);
-        Owner.MoveTo(other.Position, 0.5f).OnComplete(() => Placement(other, next, counter, target));
+        SlideIntoPlace(other, next, counter, target);
     }
+
+    // Apart from Garden so that its closure is made only when a piece is placed, not on every drag step.
+    private void SlideIntoPlace(SceneObject other, SceneObject next, int counter, int target)
+        => Owner.MoveTo(other.Position, 0.5f).OnComplete(() => Placement(other, next, counter, target));
 
     private void Placement(SceneObject other, SceneObject next, int counter, int target)
     {

@@ -189,6 +189,20 @@ public sealed class ToolDragTests
         Assert.All(lv.pieces, p => Assert.True(p.IsDestroyed));
     }
 
+    [Fact]
+    public void Dragging_a_piece_allocates_nothing_until_it_is_placed()
+    {
+        var (h, lv) = ToolDragFixture.Boot((l, _) => ToolDragFixture.Pieces(l, ToolDrag.WoodName, new[] { 3, 3 }));
+        var away = lv.targets[0].Position + new Vector3(3, 0, 0);
+        h.Press(lv.pieces[0].Position);
+        h.DragTo(away, 10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 6; i++) h.DragTo(away + new Vector3(0, i % 2 == 0 ? 0.5f : 0, 0), 20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(GameController.stop);
+        h.Release();
+    }
+
     [Theory]
     [InlineData(1f, 0f, false)]
     [InlineData(0f, -1f, false)]
