@@ -22,6 +22,7 @@ public static class Program
             return 0;
         }
 
+        NativeHeap.Tune();
         var log = new HostLog();
         try
         {

@@ -93,9 +93,11 @@ public sealed class WorldCollector
         }
         else
         {
+            // A sprite shown smaller than its own size is usually growing (a scale tween from zero):
+            // rasterize it once at its own size rather than again at every step of the way.
             float needed = s.DrawMode == DrawMode.Tiled
                 ? MaxOf(Emit.DrawnSize(Vector2.Zero, s.TileSize, m, view))
-                : MaxOf(Emit.DrawnSize(min, max, m, view));
+                : MathF.Max(MaxOf(Emit.DrawnSize(min, max, m, view)), MaxOf(size) * view.PixelsPerUnit);
             var art = _art.Get(s.Sprite!, needed);
             if (art == null) return;
             tex = art.Texture.Id; texW = art.Width; texH = art.Height;
