@@ -30,7 +30,11 @@ public sealed class AudioPlayer : IDisposable
     /// <summary>Opens the device (after the first frame); without one, logs a single warning and stays silent.</summary>
     public void Open()
     {
+        AlsaMessages.Silence();
+        // The host's single warning below replaces the audio backend's own.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready) _warn("no audio device: the game plays silently");
     }
