@@ -3,7 +3,8 @@
 
 For each case, five runs under /usr/bin/time -v: time from process start to the first frame (from the
 program's own log line), peak resident memory, and CPU use of the process over a window of seconds
-(user + system ticks from /proc). Prints the median of each.
+(user + system ticks from /proc), and the frames drawn per second over the whole run (from the
+program's closing log line; a window killed while waiting for events has none). Prints the median of each.
 
 usage: measure.py HOST_EXE BARE_EXE
 """
@@ -51,13 +52,15 @@ def run(cmd, window):
         err = p.communicate()[1]
     first = float(re.search(r"first frame after (\d+) ms", err).group(1))
     peak = int(re.search(r"Maximum resident set size \(kbytes\): (\d+)", err).group(1)) / 1024
-    return first, peak, 100 * (c1 - c0) / (t1 - t0)
+    drew = re.search(r"drew (\d+) frames in ([\d.]+) s", err)
+    fps = int(drew.group(1)) / float(drew.group(2)) if drew else float("nan")
+    return first, peak, 100 * (c1 - c0) / (t1 - t0), fps
 
 
 def case(name, cmd, window):
     rows = [run(cmd, window) for _ in range(RUNS)]
-    med = [statistics.median(r[i] for r in rows) for i in range(3)]
-    print(f"{name:34s} first frame {med[0]:6.0f} ms   peak {med[1]:6.1f} MB   CPU {med[2]:5.1f} %   "
+    med = [statistics.median(r[i] for r in rows) for i in range(4)]
+    print(f"{name:34s} first frame {med[0]:6.0f} ms   peak {med[1]:6.1f} MB   CPU {med[2]:5.1f} %   drawn {med[3]:4.1f} fps   "
           f"(runs: {', '.join(f'{r[2]:.1f}' for r in rows)})", flush=True)
 
 

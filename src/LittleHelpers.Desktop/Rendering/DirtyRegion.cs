@@ -113,7 +113,11 @@ public sealed class DirtyRegion
 
     private static float Area(Vector4 r) => (r.Z - r.X) * (r.W - r.Y);
 
-    private static Vector4 Bounds(in DrawCommand c)
+    /// <summary>Window bounds of command <paramref name="i"/> of the list last given to <see cref="Update"/>.</summary>
+    public Vector4 BoundsOf(int i) => _bounds[i];
+
+    /// <summary>Where a command may draw, as (min x, min y, max x, max y) in window pixels.</summary>
+    public static Vector4 Bounds(in DrawCommand c)
     {
         switch (c.Kind)
         {

@@ -98,9 +98,12 @@ public sealed partial class Renderer
         Scissor(view);
         Rlgl.DisableBackfaceCulling(); // mirrored sprites wind the other way
         _blending = true;
+        bool cull = PartialRedraw;
         for (int i = 0; i < list.Count; i++)
         {
             ref var c = ref list[i];
+            // Commands outside the region would only be clipped away, after costing their submission.
+            if (cull && !view.Overlaps(_dirty.BoundsOf(i))) continue;
             if (c.Opaque == _blending) SetBlending(!c.Opaque);
             switch (c.Kind)
             {
@@ -121,6 +124,8 @@ public sealed partial class Renderer
         public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
 
         public Rect Intersect(Rect o) => new(Math.Max(X0, o.X0), Math.Max(Y0, o.Y0), Math.Min(X1, o.X1), Math.Min(Y1, o.Y1));
+
+        public bool Overlaps(Vector4 b) => b.X < X1 && b.Z > X0 && b.Y < Y1 && b.W > Y0;
     }
 
 
