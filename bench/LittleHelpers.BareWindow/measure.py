@@ -74,4 +74,4 @@ case("host, showcase (animating)", host + ["--showcase", "--screenshot", os.path
 case("host, loading screen (animating)", host + ["--screenshot", os.path.join(data, "b.png"), "--after", "6"], (1.5, 5.5))
 case("bare window --wait-events, still", [BARE, "--wait-events", "--seconds", "9"], (3, 8))
 case("host, gallery (still)", host + ["--showcase", "--scene", "101", "--screenshot", os.path.join(data, "c.png"), "--after", "9"], (3, 8))
-case("host, map (still)", host + ["--scene", "2", "--screenshot", os.path.join(data, "d.png"), "--after", "17"], (11, 16))
+case("host, map (drone flying)", host + ["--scene", "2", "--screenshot", os.path.join(data, "d.png"), "--after", "17"], (11, 16))

@@ -16,16 +16,18 @@ public sealed class ArtLibrary : IDisposable
 
     private readonly ArtIndex _index;
     private readonly Action<string> _warn;
+    private readonly RasterCache? _cache;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<(Entry Entry, int Bucket, RasterImage? Image, Exception? Error)> _done = new();
     private readonly SemaphoreSlim _workers = new(Math.Clamp(Environment.ProcessorCount - 1, 1, 6));
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
     private int _inFlight;
 
-    public ArtLibrary(ArtIndex index, Action<string> warn)
+    public ArtLibrary(ArtIndex index, Action<string> warn, RasterCache? cache = null)
     {
         _index = index;
         _warn = warn;
+        _cache = cache;
     }
 
     /// <summary>Rasters asked for and not yet uploaded.</summary>
@@ -67,7 +69,16 @@ public sealed class ArtLibrary : IDisposable
         {
             // Waiting asynchronously keeps queued rasters from holding pool threads.
             await _workers.WaitAsync().ConfigureAwait(false);
-            try { _done.Enqueue((e, bucket, SvgRasterizer.Rasterize(e.Path, bucket), null)); }
+            try
+            {
+                var image = _cache?.TryRead(e.Path, bucket);
+                if (image == null)
+                {
+                    image = SvgRasterizer.Rasterize(e.Path, bucket);
+                    _cache?.Write(e.Path, bucket, image);
+                }
+                _done.Enqueue((e, bucket, image, null));
+            }
             catch (Exception ex) { _done.Enqueue((e, bucket, null, ex)); }
             finally
             {

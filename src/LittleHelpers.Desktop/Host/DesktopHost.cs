@@ -61,7 +61,7 @@ public sealed class DesktopHost : IDisposable
         var (index, fonts, bank, engine) = prepare.GetAwaiter().GetResult();
         warm.GetAwaiter().GetResult();
         _fonts = fonts;
-        _art = new ArtLibrary(index, _log.Warning);
+        _art = new ArtLibrary(index, _log.Warning, new RasterCache(Path.Combine(UserPaths.Cache, "art"), _log.Warning));
         _dynamic = new DynamicTextures();
         _audio = new AudioPlayer(bank, _log.Warning);
         var builder = new FrameBuilder(_art, _fonts, _dynamic);

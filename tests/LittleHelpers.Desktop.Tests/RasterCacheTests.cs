@@ -1,0 +1,71 @@
+using LittleHelpers.Desktop.Art;
+
+namespace LittleHelpers.Desktop.Tests;
+
+/// <summary>Drawn art kept between launches comes back exactly, and never for a changed or damaged file.</summary>
+public sealed class RasterCacheTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("lh-cache-").FullName;
+    private readonly List<string> _warnings = new();
+
+    private string Svg => Path.Combine(_root, "apple.svg");
+    private string CacheDir => Path.Combine(_root, "cache");
+
+    public RasterCacheTests() => File.WriteAllText(Svg, "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"/>");
+
+    private static RasterImage Image(int w, int h)
+    {
+        var image = new RasterImage(w, h) { Opaque = true };
+        var px = image.Pixels;
+        for (int i = 0; i < px.Length; i++) px[i] = (byte)(i * 7);
+        return image;
+    }
+
+    [Fact]
+    public void A_stored_raster_reads_back_with_its_size_pixels_and_opacity()
+    {
+        var cache = new RasterCache(CacheDir, _warnings.Add);
+        using var stored = Image(5, 3);
+        cache.Write(Svg, 64, stored);
+
+        using var read = cache.TryRead(Svg, 64);
+        Assert.NotNull(read);
+        Assert.Equal((5, 3, true), (read.Width, read.Height, read.Opaque));
+        Assert.True(read.Pixels.SequenceEqual(stored.Pixels));
+        Assert.Null(cache.TryRead(Svg, 128));
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
+    public void An_edited_svg_or_a_damaged_entry_is_a_miss()
+    {
+        var cache = new RasterCache(CacheDir, _warnings.Add);
+        using (var image = Image(4, 4)) cache.Write(Svg, 64, image);
+
+        foreach (var entry in Directory.GetFiles(CacheDir)) File.WriteAllBytes(entry, "LHR1\u0004\0\0\0\u0004\0\0\0\u0001broken"u8.ToArray());
+        Assert.Null(cache.TryRead(Svg, 64));
+
+        using (var image = Image(4, 4)) cache.Write(Svg, 64, image);
+        File.AppendAllText(Svg, "<!-- edited -->");
+        File.SetLastWriteTimeUtc(Svg, DateTime.UtcNow.AddMinutes(1));
+        Assert.Null(cache.TryRead(Svg, 64));
+    }
+
+    [Fact]
+    public void A_cache_that_cannot_be_written_warns_once()
+    {
+        File.WriteAllText(CacheDir, "a file where the folder should be");
+        var cache = new RasterCache(CacheDir, _warnings.Add);
+        using var image = Image(2, 2);
+        cache.Write(Svg, 32, image);
+        cache.Write(Svg, 64, image);
+        Assert.Single(_warnings);
+        Assert.Null(cache.TryRead(Svg, 32));
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_root, recursive: true); }
+        catch (IOException) { }
+    }
+}
