@@ -130,7 +130,13 @@ public sealed class DesktopHost : IDisposable
                 lastHash = hash;
                 lastPresented = now;
                 _drawn++;
-                if (!drawnOnce) { drawnOnce = true; LogFirstFrame(); }
+                if (!drawnOnce)
+                {
+                    drawnOnce = true;
+                    LogFirstFrame();
+                    // Pacing starts now, so the first frame does not wait out a frame period.
+                    Raylib.SetTargetFPS(WindowControl.TargetFps);
+                }
             }
             else
             {

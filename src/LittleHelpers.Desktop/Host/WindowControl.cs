@@ -9,6 +9,9 @@ public sealed class WindowControl
     public const int Height = 800;
     public const string Title = "Little Helpers";
 
+    /// <summary>Frame rate the loop holds once the first frame is on screen.</summary>
+    public const int TargetFps = 60;
+
     public bool Fullscreen { get; private set; }
 
     public void Open(bool fullscreen)
@@ -19,7 +22,6 @@ public sealed class WindowControl
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("could not open a window (is a display available?)");
         Raylib.SetWindowMinSize(300, 200);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        Raylib.SetTargetFPS(60);
         if (fullscreen) Toggle();
     }
 
