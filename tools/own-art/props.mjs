@@ -31,6 +31,22 @@ function knob(cx, cy, r, fill = '#9B9B9B', light = '#D3D3D3') {
 }
 
 export const props = {
+  // A whole half rainbow standing on two clouds (the emoji one is a quarter cut flat on its right).
+  rainbow: () => {
+    const cx = 256, cy = 350, width = 28;
+    const colours = ['#F8312F', '#FF822D', '#FFD53D', '#00D26A', '#00A6ED', '#8D65C5'];
+    const band = (outer, colour) => {
+      const inner = outer - width;
+      return path(
+        `M${cx - outer} ${cy}A${outer} ${outer} 0 0 1 ${cx + outer} ${cy}L${cx + inner} ${cy}` +
+          `A${inner} ${inner} 0 0 0 ${cx - inner} ${cy}Z`,
+        colour,
+      );
+    };
+    const body = colours.map((c, i) => band(232 - i * width, c)).join('') +
+      cloud(112, 362, 0.62) + cloud(400, 362, 0.62);
+    return { w: 512, h: 512, body };
+  },
   building: () => {
     const { columns, rows } = BUILDING_WINDOWS;
     let windows = '';
