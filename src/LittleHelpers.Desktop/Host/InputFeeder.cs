@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace LittleHelpers.Desktop.Host;
 
 /// <summary>
-/// Feeds the mouse (desktop touch arrives as the mouse) and the back key into the platform's input state,
+/// Feeds the mouse (desktop touch arrives as the mouse) and the back key (on release) into the platform's input state,
 /// mapping window pixels through the letterbox. A press that starts in a bar is ignored until released.
 /// </summary>
 public sealed class InputFeeder
@@ -29,7 +29,7 @@ public sealed class InputFeeder
         input.SetPointer(logical, down);
         Activity = down != _down || Raylib.GetMouseDelta() != Vector2.Zero;
         _down = down;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (Raylib.IsKeyReleased(KeyboardKey.Escape))
         {
             input.PressBack();
             Activity = true;

@@ -32,7 +32,7 @@ public sealed class InputState
     /// <summary>The pointer moved since the last frame.</summary>
     public bool PointerMoved { get; private set; }
 
-    /// <summary>The back key (Escape) went down this frame.</summary>
+    /// <summary>The back key (Escape) was released this frame.</summary>
     public bool BackPressed { get; private set; }
 
     /// <summary>When off, only the first finger counts.</summary>
@@ -62,7 +62,7 @@ public sealed class InputState
         _explicitTouches = true;
     }
 
-    /// <summary>The back key went down before the next step.</summary>
+    /// <summary>The back key was released this frame; seen by the next step.</summary>
     public void PressBack() => _rawBack = true;
 
     internal void BeginFrame()
