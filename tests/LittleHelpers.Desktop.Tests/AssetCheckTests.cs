@@ -40,15 +40,38 @@ public sealed class AssetCheckTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_art_folder_or_listed_sound_is_named()
+    public void A_missing_art_folder_or_listed_art_or_sound_file_is_named()
     {
         File.WriteAllText(Path.Combine(Sounds, "manifest.txt"), "# clips\nclick.ogg\tbutton\nsplash.ogg\twater\n");
         var sound = Assert.Throws<AssetException>(() => new SoundBank(Sounds));
         Assert.Equal(Path.Combine(Sounds, "splash.ogg"), sound.Path);
 
+        File.WriteAllText(Path.Combine(Art, ArtIndex.ManifestName), "# art\nemoji/apple.svg\nown/bg_sky.svg\n");
+        var listed = Assert.Throws<AssetException>(() => new ArtIndex(Art));
+        Assert.Equal(Path.Combine(Art, "own/bg_sky.svg"), listed.Path);
+
         Directory.Delete(Path.Combine(Art, "own"));
         var art = Assert.Throws<AssetException>(() => new ArtIndex(Art));
         Assert.Equal(Path.Combine(Art, "own"), art.Path);
+    }
+
+    [Fact]
+    public void The_shipped_art_manifest_lists_exactly_the_art_files()
+    {
+        string art = Path.Combine(FindRepo(), "assets", "art");
+        var listed = File.ReadLines(Path.Combine(art, ArtIndex.ManifestName))
+            .Select(l => l.Trim()).Where(l => l.Length > 0 && l[0] != '#').Order(StringComparer.Ordinal);
+        var present = Directory.EnumerateFiles(art, "*.svg", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(art, f).Replace('\\', '/')).Order(StringComparer.Ordinal);
+        // Run tools/art-manifest.sh after adding or removing art.
+        Assert.Equal(present, listed);
+    }
+
+    private static string FindRepo()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "LittleHelpers.sln"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new DirectoryNotFoundException("the repository root");
     }
 
     [Fact]

@@ -15,7 +15,20 @@ public sealed class ArtIndex
                 _files.TryAdd(Path.GetFileNameWithoutExtension(file), file);
         }
         if (_files.Count == 0) throw new AssetException(artDirectory, "no SVG art found");
+
+        // The manifest lists every file the game ships; a listed file that is missing stops the start.
+        var manifest = Path.Combine(artDirectory, ManifestName);
+        if (!File.Exists(manifest)) return;
+        foreach (var line in File.ReadLines(manifest))
+        {
+            var file = line.Trim();
+            if (file.Length == 0 || file[0] == '#') continue;
+            var path = Path.Combine(artDirectory, file);
+            if (!File.Exists(path)) throw new AssetException(path, $"the art file listed in {ManifestName} is missing");
+        }
     }
+
+    public const string ManifestName = "manifest.txt";
 
     public int Count => _files.Count;
 
