@@ -3,7 +3,10 @@ using System.Runtime.CompilerServices;
 
 namespace LittleHelpers.Desktop.Host;
 
-/// <summary>Compiles the per-frame code ahead of the first frame, on a worker thread while the window opens.</summary>
+/// <summary>
+/// Compiles the per-frame code ahead of the first frame, on a worker thread while the window opens. The
+/// SVG drawing is left out: compiling it loads the SVG and Skia libraries, which a warm raster cache never needs.
+/// </summary>
 public static class Warmup
 {
     private static readonly string[] Namespaces = { "LittleHelpers.Desktop.Rendering", "LittleHelpers.Desktop.Text", "LittleHelpers.Desktop.Art" };
@@ -13,6 +16,7 @@ public static class Warmup
         foreach (var type in typeof(Warmup).Assembly.GetTypes())
         {
             if (type.IsGenericTypeDefinition || type.Namespace == null || Array.IndexOf(Namespaces, type.Namespace) < 0) continue;
+            if (type == typeof(Art.SvgRasterizer)) continue;
             foreach (var m in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
             {
                 if (m.IsAbstract || m.ContainsGenericParameters) continue;
