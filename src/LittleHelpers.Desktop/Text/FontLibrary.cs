@@ -40,11 +40,17 @@ public sealed class FontLibrary : IDisposable
 
     public Vector2 Measure(string text, float size, bool bold) => Raylib.MeasureTextEx(Face(bold), text, size, Spacing(size));
 
-    private static Font LoadFace(string path, int[] codepoints)
+    private static unsafe Font LoadFace(string path, int[] codepoints)
     {
         var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
         if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
             throw new AssetException(path, "cannot read the font");
+        // Text is drawn from the atlas alone; the per-glyph bitmaps kept beside it are never read again.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         var tex = font.Texture;
         Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
@@ -52,14 +58,12 @@ public sealed class FontLibrary : IDisposable
         return font;
     }
 
-    // Printable ASCII and Latin-1, plus typographic quotes, dashes, bullet, ellipsis and euro sign.
+    // The game's texts are printable ASCII only; each further glyph would grow both atlases.
     private static int[] Codepoints()
     {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC });
-        return list.ToArray();
+        var list = new int[127 - 32];
+        for (int c = 32; c < 127; c++) list[c - 32] = c;
+        return list;
     }
 
     public void Dispose()
