@@ -178,13 +178,21 @@ public sealed class MainScript : Behaviour
         Gm.ButtonSound(4, 1, PressedPosition);
     }
 
-    /// <summary>OK of the privacy notice: accepts (starting the adverts if not yet started) and closes it.</summary>
+    /// <summary>
+    /// OK of the privacy notice: accepts (starting the adverts if not yet started) and closes it.
+    /// It counts as consent only while the question is unanswered: a stored answer, above all a
+    /// parent's "no", is never overturned by an OK on the notice.
+    /// </summary>
     public void PrivacyOk()
     {
         if (GameManager.Ads_Intialize)
         {
             Engine.Store.AcceptPrivacy();
-            Engine.Store.StoreConsent(personalised: true);
+            if (!Engine.Store.HasConsentAnswer())
+            {
+                Engine.Store.StoreConsent(personalised: true);
+            }
+
             MobAdsNetwork.instance?.InitializeAds();
             GameServices.Log(Engine, "initialize");
             GameManager.Ads_Intialize = false;

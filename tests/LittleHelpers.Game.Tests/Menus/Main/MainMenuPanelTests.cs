@@ -76,11 +76,12 @@ public sealed class MainMenuPanelTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_notice_ok_accepts_and_starts_the_adverts_unless_the_intro_already_did(bool afterIntro)
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void The_notice_ok_accepts_and_starts_the_adverts_unless_the_intro_already_did(bool afterIntro, int consent)
     {
-        var h = MenuFixture.Boot(online: true, store: MenuFixture.Answered(consent: 0));
+        var h = MenuFixture.Boot(online: true, store: MenuFixture.Answered(consent));
         if (afterIntro) h.FinishIntro();
         Assert.Equal(afterIntro ? 1 : 0, h.LogCount("initialize"));
 
@@ -90,13 +91,43 @@ public sealed class MainMenuPanelTests
         Assert.False(GameManager.Ads_Intialize);
         Assert.Equal(1, h.LogCount("initialize"));
         Assert.Equal(1, h.Store.GetInt(SaveKeys.PRIVACY));
-        Assert.Equal(afterIntro ? 0 : 1, h.Store.GetInt(SaveKeys.ConsentSet));
+        Assert.Equal(consent, h.Store.GetInt(SaveKeys.ConsentSet)); // a stored answer stands
 
         // The intro's end no longer starts the service, but still puts up the banner.
         h.FinishIntro();
         Assert.Equal(1, h.LogCount("initialize"));
         Assert.True(AdsScript.banner);
         Assert.NotNull(h.Service().CurrentBanner);
+    }
+
+    [Theory]
+    [InlineData("AcceptButton", 1)]
+    [InlineData("DeclineButton", 0)]
+    public void An_answer_on_a_fresh_installation_survives_the_notice_ok_and_later_visits(string answer, int stored)
+    {
+        var h = MenuFixture.Boot(online: true);
+        h.ClickButton(answer);
+        h.ClickButton("PrivacyOkButton");
+        Assert.Equal(1, h.LogCount("initialize"));
+        Assert.Equal(stored, h.Store.GetInt(SaveKeys.ConsentSet));
+
+        LoadingScene.LoadThrough(h.Engine, 1);
+        h.WaitForScene(0);
+        h.WaitForScene(1);
+        h.ClickButton("PrivacyOkButton");
+        h.FinishIntro();
+        Assert.Equal(stored, h.Store.GetInt(SaveKeys.ConsentSet));
+        Assert.Equal(stored == 1, h.Store.AllowsPersonalisedAds());
+    }
+
+    [Fact]
+    public void The_notice_ok_counts_as_consent_while_the_question_is_unanswered()
+    {
+        var h = MenuFixture.Boot(online: true);
+        h.FindAny("ConsentPanel")!.SetActive(false); // the notice's OK reached without an answer
+        h.Step();
+        h.ClickButton("PrivacyOkButton");
+        Assert.Equal(1, h.Store.GetInt(SaveKeys.ConsentSet));
     }
 
     [Theory]
