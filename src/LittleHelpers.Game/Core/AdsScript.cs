@@ -1,6 +1,5 @@
 using System.Numerics;
 using LittleHelpers.Platform.Scene;
-using LittleHelpers.Platform.UI;
 
 namespace LittleHelpers.Game.Core;
 
@@ -60,9 +59,9 @@ public class AdsScript : Behaviour
     /// <summary>Places the settings button, the popup's panel children and the home and replay buttons for a scene.</summary>
     public static void LayOutHud(int b)
     {
+        // The HUD stays a screen-space canvas: a camera-space one is drawn with the world, under every
+        // scene's screen-space UI whatever its sorting layer, which would hide the open popup.
         var gm = GameManager.Instance;
-        var canvas = gm.HudCanvas;
-        if (canvas != null) canvas.Mode = CanvasMode.CameraSpace;
         if (b == 0)
         {
             gm.SettingButton(false, Vector2.Zero);

@@ -119,9 +119,14 @@ public static class GameManagerTemplate
         return o;
     }
 
+    /// <summary>Sorting order of the HUD canvas, higher than any scene canvas's.</summary>
+    public const int HudOrder = 1000;
+
     private static void BuildHud(SceneObject root, GameManager gm)
     {
-        var hud = SceneKit.Canvas("HUD", SortingLayers.Mold, 10, root);
+        // Above every scene canvas of the same sorting layer: closed ("Mold") it lies under the menu's
+        // panels ("Top"), open ("Top") the popup and its dimming cover every scene's UI.
+        var hud = SceneKit.Canvas("HUD", SortingLayers.Mold, HudOrder, root);
 
         var settingBtn = SceneKit.RoundButton("SettingButton", hud, new Vector2(60, -60), 100, "button_round_blue", "gear",
             () => GameManager.Instance.Setting(true), anchor: new Vector2(0, 1));

@@ -31,7 +31,7 @@ public sealed class AdsScriptTests
         h.Visit(AdsFixture.BannerScene);
         h.Step();
         Assert.True(h.Manager.setting_Btn.ActiveSelf);
-        Assert.Equal(CanvasMode.CameraSpace, h.Manager.HudCanvas!.Mode);
+        Assert.Equal(CanvasMode.ScreenSpace, h.Manager.HudCanvas!.Mode); // the HUD draws over the scene's UI
         Assert.True(AdsScript.banner);
         Assert.NotNull(h.Service().CurrentBanner);
         Assert.NotNull(h.Service().CurrentFullScreen);
