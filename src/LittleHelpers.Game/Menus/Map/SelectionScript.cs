@@ -52,9 +52,10 @@ public sealed class SelectionScript : Behaviour
         gm.AudioFireLoop(4, false);
 
         var store = Engine.Store;
-        id = store.Target();
-        // A value outside the marker places can only come from an edited file; keep the marker on the map.
-        target.Position = target_Points[Math.Clamp(id, 0, target_Points.Length - 1)].Position;
+        // A value outside the marker places can only come from an edited file; keep the marker on the map
+        // and let the drone open the location it stands for, not a key no location reads.
+        id = Math.Clamp(store.Target(), 0, target_Points.Length - 1);
+        target.Position = target_Points[id].Position;
 
         // A stored SELECTION0 (written when the drone first reaches point 0) also counts, so the first
         // location stays open after a restart even before its level has been finished.

@@ -37,35 +37,39 @@ public sealed class SelectionScriptTests
         Assert.Equal(6, MapScene.Locations[0].Scene);
     }
 
-    public static TheoryData<int, int[], int[]> StoredProgress => new()
+    public static TheoryData<int, int, int[], int[]> StoredProgress => new()
     {
-        // target, locations reached before, locations enabled when the map opens
-        { 1, [0], [0] },
-        { 2, [0, 1], [0, 1] },
-        { 3, [0, 1, 2], [0, 1, 2] },
-        { 4, [0, 1, 2, 3], [0, 1, 2, 3] },
+        // target, marker point, locations reached before, locations enabled when the map opens
+        { 1, 1, [0], [0] },
+        { 2, 2, [0, 1], [0, 1] },
+        { 3, 3, [0, 1, 2], [0, 1, 2] },
+        { 4, 4, [0, 1, 2, 3], [0, 1, 2, 3] },
         // the kitchen finished again after the cattle farm was reached: the marker goes back, nothing closes
-        { 1, [0, 1, 2, 3], [0, 1, 2, 3] },
+        { 1, 1, [0, 1, 2, 3], [0, 1, 2, 3] },
         // location 0 reads as open once any target is stored, even without its own key
-        { 2, [1], [0, 1] },
+        { 2, 2, [1], [0, 1] },
+        // an edited file outside the points: the marker and the location it opens are the nearest end point
+        { 9, 4, [0, 1, 2, 3], [0, 1, 2, 3] },
+        { -1, 0, [], [0] },
     };
 
     [Theory]
     [MemberData(nameof(StoredProgress))]
-    public void A_stored_target_places_the_marker_and_the_drone_there_opens_that_location(int target, int[] reached, int[] enabled)
+    public void A_stored_target_places_the_marker_and_the_drone_there_opens_that_location(int target, int point, int[] reached, int[] enabled)
     {
         var m = MapDriver.Boot(MapDriver.Saved(target, reached));
 
-        Assert.Equal(target, SelectionScript.id);
-        Assert.Equal(m.Point(target), m.Marker);
+        Assert.Equal(point, SelectionScript.id);
+        Assert.Equal(m.Point(point), m.Marker);
         Assert.Equal(enabled, m.Enabled);
         Assert.All(enabled, i => Assert.True(m.MarkShown(i)));
 
         m.FlyToMarker();
 
         AssertNear(m.Marker, m.Drone);
-        Assert.Equal(target, m.H.Store.GetInt("SELECTION" + target));
-        Assert.Equal(enabled.Append(target).Distinct().Order(), m.Enabled);
+        Assert.Equal(point, m.H.Store.GetInt("SELECTION" + point));
+        Assert.False(m.H.Store.HasKey("SELECTION" + target) && target != point);
+        Assert.Equal(enabled.Append(point).Distinct().Order(), m.Enabled);
         Assert.Equal(target, m.H.Store.GetInt("TARGET"));
     }
 
