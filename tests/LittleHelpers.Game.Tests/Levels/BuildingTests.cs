@@ -100,10 +100,15 @@ public sealed class BuildingTests
         for (int i = 0; i < level.charaters.Count; i++)
         {
             var person = level.charaters[i];
-            var window = person.Position;
+            var at = person.Position;
+            var window = BuildingScene.PersonFace(i);
             h.Press(Centre(level.stair));
-            Assert.Equal(new Vector3(window.X, window.Y - 0.6f, 0), HintAt(h));
-            h.DragTo(window, 15);
+            Assert.Equal(new Vector3(at.X, at.Y - 0.6f, 0), HintAt(h));
+            // The hand points up from below (turned 180) and its bob keeps its fingertip under the face.
+            var hand = h.Manager.indicator.GetComponent<SpriteRenderer>()!;
+            Assert.True(HintAt(h).Y + hand.Size.Y / 2 + 0.25f < window.Y - 0.475f);
+            Assert.True(person.GetComponent<Platform.Physics.BoxCollider2D>()!.Bounds.Contains(at + new Vector3(0, 0.1f, 0)));
+            h.DragTo(at, 15);
             h.Release();
             h.Wait(1.6f);
 

@@ -49,8 +49,20 @@ public static partial class BuildingScene
 
     public static readonly Vector3 LadderBuilding = new(3.7f, 1.6f, 0);
 
-    /// <summary>World position of person i at their window.</summary>
-    public static Vector3 PersonPosition(int i) => LadderBuilding + BuildingWindow(People[i].Col, People[i].Row, 0.007f);
+    /// <summary>
+    /// How far a person's face is drawn above their object's origin. The origin sits on the window sill,
+    /// where the hint hand points up from below, so the hand never covers the face.
+    /// </summary>
+    private const float FaceRise = 0.85f, PersonSize = 0.95f;
+
+    /// <summary>World centre of person i's face, in the middle of their window.</summary>
+    public static Vector3 PersonFace(int i) => LadderBuilding + BuildingWindow(People[i].Col, People[i].Row, 0.007f);
+
+    /// <summary>World position of person i's object: on the sill below the face.</summary>
+    public static Vector3 PersonPosition(int i) => PersonFace(i) - At(0, FaceRise);
+
+    /// <summary>The rescued people stand in a row on the pavement, below the end buttons and left of the ladder.</summary>
+    public static Vector3 SafeSpot(int i) => At(-0.95f + 0.8f * i, -2.95f);
 
     private static void DoorsScreen(Building level, SceneObject screen)
     {
@@ -94,18 +106,20 @@ public static partial class BuildingScene
         for (int i = 0; i < People.Length; i++)
         {
             var (name, art, _, _) = People[i];
-            var person = Art(name, art, PersonPosition(i), new Vector2(0.95f), screen, ScreenOrder + 20);
-            SceneKit.Collider(person, new Vector2(1.05f, 1.2f), enabled: false);
+            var person = Art(name, art, PersonPosition(i), new Vector2(PersonSize), screen, ScreenOrder + 20);
+            person.GetComponent<SpriteRenderer>()!.Pivot = new Vector2(0.5f, 0.5f - FaceRise / PersonSize);
+            // The tap box covers the face and the sill the hand points at.
+            SceneKit.Collider(person, new Vector2(1.05f, 1.6f), enabled: false).Offset = new Vector2(0, FaceRise - 0.2f);
             Animate(person, new AnimationClip("Wave", ClipKind.Wiggle, 7f, 0.9f + 0.1f * i));
             level.charaters.Add(person);
 
-            var p = PersonPosition(i);
+            var p = PersonFace(i);
             float reach = p.Y - 0.45f - LadderFootY - TopAbove;
             level.stairs_Pos.Add(At(p.X, LadderFootY));
             level.stairsChild_Pos.Add(At(-reach, 0));
             level.character_Pos.Add(At(reach - RiderBottom, 0));
 
-            var standing = Art(name + "Safe", art, At(-0.9f + 0.75f * i, -1.95f), new Vector2(0.8f), screen, ScreenOrder + 60);
+            var standing = Art(name + "Safe", art, SafeSpot(i), new Vector2(0.75f), screen, ScreenOrder + 60);
             standing.SetActive(false);
             safe.Add(standing);
         }
