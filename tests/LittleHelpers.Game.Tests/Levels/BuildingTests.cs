@@ -3,6 +3,7 @@ using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Levels;
 using LittleHelpers.Game.Tests.Harness;
 using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
 using static LittleHelpers.Game.Tests.Levels.BuildingSteps;
 
 namespace LittleHelpers.Game.Tests.Levels;
@@ -219,5 +220,29 @@ public sealed class BuildingTests
         // The screw close-up is gone and its collider off: tapping where it was does nothing more.
         Assert.False(level.screens[3].ActiveSelf);
         Assert.False(ColliderOn(level.screw));
+    }
+
+    [Fact]
+    public void The_same_four_people_wait_at_the_same_windows_wherever_the_building_is_seen_and_no_fire_burns_at_theirs()
+    {
+        var (h, level) = Start();
+        var ladderHouse = level.screens[5].Children.Single(c => c.Name == "Building");
+        var views = new[] { h.FindAny("BurningBuilding")!, level.screens[2].Children.Single(c => c.Name == "Building") };
+
+        // Window places as fractions of the building picture, so views drawn at different sizes compare.
+        static Vector2 InPicture(SceneObject house, Vector3 local) => new Vector2(local.X, local.Y) / house.GetComponent<SpriteRenderer>()!.Size;
+        for (int i = 0; i < BuildingScene.People.Length; i++)
+        {
+            var window = InPicture(ladderHouse, BuildingScene.PersonFace(i) - ladderHouse.Position);
+            foreach (var house in views)
+            {
+                var person = house.Children.Single(c => c.Name == BuildingScene.People[i].Name);
+                Assert.Equal(level.charaters[i].GetComponent<SpriteRenderer>()!.Sprite, person.GetComponent<SpriteRenderer>()!.Sprite);
+                var at = InPicture(house, person.LocalPosition);
+                Assert.Equal(window.X, at.X, 3);
+                Assert.Equal(window.Y, at.Y, 3);
+            }
+        }
+        Assert.Empty(BuildingScene.Fires.Intersect(BuildingScene.People.Select(p => (p.Col, p.Row))));
     }
 }

@@ -23,8 +23,8 @@ public static partial class BuildingScene
     /// <summary>Where the pipe lies when the water comes on (its origin is the nozzle's grip).</summary>
     public static readonly Vector3 PipeRest = new(-3.6f, -2.2f, 0);
 
-    /// <summary>The burning windows of screen 2 (column, row); the last fire put out ends the task.</summary>
-    public static readonly (int Col, int Row)[] Fires = [(0, 0), (2, 0), (1, 1), (0, 2), (2, 2)];
+    /// <summary>The burning windows (column, row): the five the waiting people are not at; the last fire put out ends the task.</summary>
+    public static readonly (int Col, int Row)[] Fires = [(2, 0), (1, 1), (0, 2), (1, 2), (2, 2)];
 
     /// <summary>The water jet's trigger box above the pipe's origin: from 1.55 to 3.05 units up, 0.8 wide.</summary>
     public static readonly Vector2 JetBoxOffset = new(0, 1.75f), JetBoxSize = new(0.8f, 1.5f);
@@ -46,7 +46,8 @@ public static partial class BuildingScene
         hose.SetActive(false);
 
         Art("Street", "building_street_close", Vector3.Zero, new Vector2(15, 10), screen, ScreenOrder);
-        Art("Building", "building", FireBuilding, new Vector2(5.4f, 7.2f), screen, ScreenOrder + 10);
+        var house = Art("Building", "building", FireBuilding, new Vector2(5.4f, 7.2f), screen, ScreenOrder + 10);
+        WaitingPeople(house, 0.006f, 0.85f, ScreenOrder + 15);
         Art("FireTruck", "fire_engine", At(5.7f, -2.45f), new Vector2(4.4f), screen, ScreenOrder + 30);
 
         for (int i = 0; i < Fires.Length; i++)

@@ -35,9 +35,6 @@ public static partial class BuildingScene
         ("sunflower", -25.5f, -2.2f, 0.9f),
     ];
 
-    /// <summary>Windows of the street building that burn (column, row of its 3 x 3 windows).</summary>
-    private static readonly (int Col, int Row)[] StreetFires = [(0, 0), (2, 0), (1, 1), (0, 2), (2, 1)];
-
     private static void Street(Building level)
     {
         var street = new SceneObject("Street");
@@ -50,13 +47,13 @@ public static partial class BuildingScene
         level.BG = bg;
 
         var house = Art("BurningBuilding", "building", StreetBuilding, new Vector2(5.4f, 7.2f), street, StreetOrder + 20);
-        foreach (var (col, row) in StreetFires)
+        // The same windows burn and the same people wait as on the close-ups.
+        foreach (var (col, row) in Fires)
         {
             var fire = Art("Flame", "fire", BuildingWindow(col, row, 0.006f) + At(0, 0.1f), new Vector2(1.0f), house, StreetOrder + 22);
             Animate(fire, new AnimationClip("Flicker", ClipKind.Wiggle, 6f, 0.6f + 0.1f * col));
         }
-        Art("Help", "girl", BuildingWindow(1, 0, 0.006f), new Vector2(0.7f), house, StreetOrder + 21);
-        Art("Help", "old_man", BuildingWindow(1, 2, 0.006f), new Vector2(0.7f), house, StreetOrder + 21);
+        WaitingPeople(house, 0.006f, 0.75f, StreetOrder + 21);
         for (int i = 0; i < 3; i++)
         {
             var puff = Art("Smoke", "particle_smoke", At(-1.6f + 1.6f * i, 4.4f + 0.3f * (i % 2)), new Vector2(1.8f), house, StreetOrder + 23);
@@ -80,6 +77,20 @@ public static partial class BuildingScene
             PopIn(prop);
         }
         level.items2 = items2;
+    }
+
+    /// <summary>
+    /// The four people at their windows (the same windows on every view of the building), as pictures
+    /// only: on the ladder screen they are the level's people, with colliders.
+    /// </summary>
+    private static void WaitingPeople(SceneObject house, float scale, float size, int order)
+    {
+        for (int i = 0; i < People.Length; i++)
+        {
+            var (name, art, col, row) = People[i];
+            var person = Art(name, art, BuildingWindow(col, row, scale), new Vector2(size), house, order);
+            Animate(person, new AnimationClip("Wave", ClipKind.Wiggle, 7f, 0.9f + 0.1f * i));
+        }
     }
 
     /// <summary>A window centre of the 900 x 1200 building picture, relative to its centre, at a scale (world units per picture unit).</summary>
