@@ -18,13 +18,14 @@ public static partial class BuildingScene
 
     /// <summary>
     /// The street's props: one shows each second of the opening, at the left of the view the camera
-    /// is passing (the pan covers 33.5 units in 12 s), so each appears in sight.
+    /// is passing (the pan covers 33.5 units in 12 s), so each appears in sight. The cars are parked
+    /// at the far kerb, smaller and drawn behind the fire truck, which drives past them on the near lane.
     /// </summary>
     private static readonly (string Art, float X, float Y, float Size)[] StreetProps =
     [
-        ("tree", -4.5f, -1.3f, 2.4f), ("car", -7.3f, -3.0f, 2.0f), ("evergreen_tree", -10.1f, -1.2f, 2.6f),
-        ("taxi", -12.9f, -3.0f, 2.0f), ("tree", -15.7f, -1.3f, 2.4f), ("bus", -18.5f, -2.85f, 2.5f),
-        ("police_car", -21.3f, -3.0f, 2.0f),
+        ("tree", -4.5f, -1.3f, 2.4f), ("car", -7.3f, -2.75f, 1.6f), ("evergreen_tree", -10.1f, -1.2f, 2.6f),
+        ("taxi", -12.9f, -2.75f, 1.6f), ("tree", -15.7f, -1.3f, 2.4f), ("bus", -18.5f, -2.6f, 2.0f),
+        ("police_car", -21.3f, -2.75f, 1.6f),
     ];
 
     /// <summary>The second set of opening props: flowers on the pavement and butterflies.</summary>
