@@ -47,11 +47,14 @@ public static partial class BuildingScene
         Hud(level);
     }
 
-    /// <summary>Camera child 0: smoke drifting along the top of the view until the fires are out.</summary>
+    /// <summary>
+    /// Camera child 0: smoke drifting along the top of the view until the fires are out. The top-left
+    /// corner, where the settings button sits, stays clear.
+    /// </summary>
     private static void Smoke(SceneObject camera)
     {
         var smoke = new SceneObject("Smoke", camera) { LocalPosition = new Vector3(0, 0, 10) };
-        var puffs = new (float X, float Y, float S)[] { (-6.2f, 4.6f, 2.4f), (-3.4f, 4.9f, 2.0f), (-0.6f, 4.7f, 2.6f), (2.6f, 4.9f, 2.1f), (5.6f, 4.6f, 2.5f) };
+        var puffs = new (float X, float Y, float S)[] { (-3.6f, 4.8f, 2.0f), (-0.8f, 4.7f, 2.6f), (2.6f, 4.9f, 2.1f), (5.6f, 4.6f, 2.5f) };
         foreach (var p in puffs)
         {
             var puff = Art("Puff", "particle_smoke", new Vector3(p.X, p.Y, 0), new Vector2(p.S), smoke, SmokeOrder);
