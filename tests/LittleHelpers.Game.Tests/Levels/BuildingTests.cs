@@ -245,4 +245,30 @@ public sealed class BuildingTests
         }
         Assert.Empty(BuildingScene.Fires.Intersect(BuildingScene.People.Select(p => (p.Col, p.Row))));
     }
+
+    [Fact]
+    public void Where_no_hand_is_shown_the_pipe_and_then_the_first_toy_swell_until_taken()
+    {
+        var (h, level) = Start();
+        SkipTo(h, level, 2, settle: 0.1f);
+        OpenWater(h, level);
+        var nozzle = level.pipe.GetChild(Building.NozzleChild);
+        h.Wait(0.3f);
+        Assert.False(HintShown(h));
+        Assert.True(nozzle.LocalScale.X > 1.01f);
+        h.Press(level.pipe.Position);
+        Assert.Equal(Vector3.One, nozzle.LocalScale);
+        h.Release();
+
+        level.NEXTSCREEN();
+        OpenDoors(h, level);
+        var teddy = level.rescue_Items[0];
+        h.Wait(0.3f);
+        Assert.False(HintShown(h));
+        Assert.True(teddy.LocalScale.X > 1.01f);
+        // Taking another toy stops the swell; the toy just packed keeps settling into its slot.
+        Pack(h, level, level.rescue_Items[1]);
+        Assert.Equal(Vector3.One, teddy.LocalScale);
+        Assert.True(level.rescue_Box.GetChild(1).ActiveSelf);
+    }
 }

@@ -58,6 +58,9 @@ public sealed class Building : LevelController
 
     private Action<SceneObject, SceneObject>? _itemPacked;
 
+    private SceneObject? _cued;
+    private Tween? _cue;
+
     protected override void Start()
     {
         ResetLevelState();
@@ -122,6 +125,7 @@ public sealed class Building : LevelController
                 SetAnimator(item, true);
             }
             Manager.IndicatorMove(false);
+            Cue(rescue_Items[0]);
         }
     }
 
@@ -130,6 +134,7 @@ public sealed class Building : LevelController
         var item = PickFirst(rescue_Items);
         if (item == null) return;
         int i = rescue_Items.IndexOf(item);
+        StopCue();
         CommonDownMethod(item, rescue_Box, Vector3.Zero, Vector2.One);
         Manager.IndicatorMove(rescue_Box.GetChild(i).Position, Down, true);
     }
@@ -163,6 +168,7 @@ public sealed class Building : LevelController
             screens[2].SetActive(true);
             pipe.SetActive(true);
             SetCollider(pipe, true);
+            Cue(pipe.GetChild(NozzleChild));
         });
     }
 
@@ -222,6 +228,7 @@ public sealed class Building : LevelController
         GameController.stop = true;
         selectedItem = pipe;
         isCarrying = true;
+        StopCue();
         Manager.ButtonSound(5, 1, location);
         Manager.IndicatorMove(false);
     }
@@ -342,6 +349,30 @@ public sealed class Building : LevelController
     }
 
     // ---- helpers ----
+
+    /// <summary>The pipe's child drawn as the nozzle, which pulses until the pipe is first taken.</summary>
+    public const int NozzleChild = 1;
+
+    /// <summary>
+    /// A soft swell that repeats, showing what to take next where no hint hand is shown (the pipe once
+    /// the water is on, the first toy once the doors are open). Taking anything stops it; only its own
+    /// tween is killed, so a toy settling into its slot keeps moving.
+    /// </summary>
+    private void Cue(SceneObject o)
+    {
+        StopCue();
+        _cued = o;
+        _cue = o.ScaleTo(1.15f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    private void StopCue()
+    {
+        if (_cued == null) return;
+        _cue!.Kill();
+        _cued.LocalScale = Vector3.One;
+        _cued = null;
+        _cue = null;
+    }
 
     private static void SetCollider(SceneObject o, bool enabled)
     {
