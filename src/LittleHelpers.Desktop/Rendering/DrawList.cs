@@ -28,6 +28,24 @@ public sealed class DrawList
         return ref c;
     }
 
+    /// <summary>
+    /// The last opaque upright quad that covers the rectangle (x0, y0)-(x1, y1) whole, or -1: nothing drawn
+    /// before it shows there, so drawing may start at it.
+    /// </summary>
+    public int LastCover(float x0, float y0, float x1, float y1)
+    {
+        for (int i = Count - 1; i >= 0; i--)
+        {
+            ref var c = ref _items[i];
+            if (c.Kind != CommandKind.Quad || !c.Opaque) continue;
+            if (c.P0.X != c.P1.X || c.P2.X != c.P3.X || c.P0.Y != c.P3.Y || c.P1.Y != c.P2.Y) continue;
+            if (MathF.Min(c.P0.X, c.P3.X) <= x0 && MathF.Max(c.P0.X, c.P3.X) >= x1
+                && MathF.Min(c.P0.Y, c.P1.Y) <= y0 && MathF.Max(c.P0.Y, c.P1.Y) >= y1)
+                return i;
+        }
+        return -1;
+    }
+
     public int ComputeHash()
     {
         var h = new HashCode();

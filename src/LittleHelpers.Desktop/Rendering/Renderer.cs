@@ -73,11 +73,14 @@ public sealed partial class Renderer
 
     private void DrawRegion(DrawList list, in Letterbox box, int windowWidth, int windowHeight, Rect region)
     {
-        // Every pixel filled costs with software GL: clear to the scene's colour and paint only the bars.
-        Scissor(region);
-        Raylib.ClearBackground(list.Background);
+        // Every pixel filled costs with software GL: clear to the scene's colour and paint only the bars;
+        // where opaque art covers the whole view, neither the clear nor anything drawn before it shows.
         int x = (int)box.Offset.X, y = (int)box.Offset.Y;
         int w = (int)MathF.Ceiling(box.Size.X), h = (int)MathF.Ceiling(box.Size.Y);
+        var view = region.Intersect(new Rect(x, y, Math.Min(x + w, windowWidth), Math.Min(y + h, windowHeight)));
+        int first = view.IsEmpty ? -1 : list.LastCover(view.X0, view.Y0, view.X1, view.Y1);
+        Scissor(region);
+        if (first < 0) Raylib.ClearBackground(list.Background);
         if (x > 0)
         {
             Raylib.DrawRectangle(0, 0, x, windowHeight, BarColor);
@@ -89,7 +92,6 @@ public sealed partial class Renderer
             Raylib.DrawRectangle(0, y + h, windowWidth, windowHeight - y - h, BarColor);
         }
         Rlgl.DrawRenderBatchActive();
-        var view = region.Intersect(new Rect(x, y, Math.Min(x + w, windowWidth), Math.Min(y + h, windowHeight)));
         if (view.IsEmpty)
         {
             Raylib.EndScissorMode();
@@ -99,7 +101,7 @@ public sealed partial class Renderer
         Rlgl.DisableBackfaceCulling(); // mirrored sprites wind the other way
         _blending = true;
         bool cull = PartialRedraw;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = Math.Max(0, first); i < list.Count; i++)
         {
             ref var c = ref list[i];
             // Commands outside the region would only be clipped away, after costing their submission.
