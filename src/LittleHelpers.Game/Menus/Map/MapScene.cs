@@ -139,9 +139,10 @@ public static class MapScene
 
     private static SceneObject StartCaption(SceneObject canvas)
     {
-        var banner = SceneKit.Rect("StartText", canvas, new Vector2(0, 318), new Vector2(760, 202));
+        // Narrow enough to leave the locks of the upper locations free.
+        var banner = SceneKit.Rect("StartText", canvas, new Vector2(0, 338), new Vector2(580, 154));
         SceneKit.Image(banner, "title_banner", catchesTouches: false);
-        SceneKit.Text(banner, "Caption", "Fly the drone to the target!", new Vector2(0, 18), new Vector2(600, 70), 40, Color.White)
+        SceneKit.Text(banner, "Caption", "Fly the drone to the target!", new Vector2(0, 14), new Vector2(470, 56), 34, Color.White)
             .Outline = Color.Hex("#B3202A");
         return banner;
     }
