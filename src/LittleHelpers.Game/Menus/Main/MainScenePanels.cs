@@ -62,7 +62,8 @@ public static class MainScenePanels
         SceneKit.PillButton("ConsentPrivacyButton", ask, new Vector2(0, -205), new Vector2(230, 64), "button_pill_blue", "Privacy", consent.ShowPrivacy);
 
         // The consent question's own privacy panel lies over it, inside it, so it blocks the back key too.
-        var askPolicy = MenuKit.Modal("ConsentPrivacy", askRoot, new Vector2(820, 600), new Vector2(0, -20), out var askPolicyRoot);
+        // A little larger than the question on every side, so none of it shows around the edges.
+        var askPolicy = MenuKit.Modal("ConsentPrivacy", askRoot, new Vector2(880, 620), new Vector2(0, -20), out var askPolicyRoot);
         MenuKit.Title(askPolicy, "Privacy", 230);
         MenuKit.Body(askPolicy, "PolicyText", PolicyText, 30, 330, 28);
         SceneKit.PillButton("ConsentPrivacyOkButton", askPolicy, new Vector2(0, -220), new Vector2(220, 90), "button_pill_green", "OK", consent.PrivacyOkay);
