@@ -32,7 +32,8 @@ public static class LoadingSceneBuilder
             clouds[i + 1].SetActive(false);
         }
 
-        clouds[8] = SceneKit.Sprite("Balloon", "hot_air_balloon", new Vector3(-6.5f, -5.5f, 0), new Vector2(1.8f, 2.7f), order: 20);
+        // Coming in from the left edge, so its basket passes well above the bar on the way up.
+        clouds[8] = SceneKit.Sprite("Balloon", "hot_air_balloon", new Vector3(-7.6f, -3.2f, 0), new Vector2(1.8f, 2.7f), order: 20);
         clouds[8].LocalScale = new Vector3(0.3f, 0.3f, 1);
 
         clouds[9] = SceneKit.Sprite("Kite", "kite", new Vector3(5.6f, 0.4f, 0), new Vector2(1.3f), order: -30);
@@ -48,7 +49,7 @@ public static class LoadingSceneBuilder
         clouds[12].Position = new Vector3(0, -2.9f, 0);
         var trees = new (string Art, float X, float Size)[]
         {
-            ("evergreen_tree", -6.4f, 2.2f), ("tree", -4.6f, 1.9f), ("evergreen_tree", -2.9f, 1.6f), ("flower", -1.6f, 0.8f),
+            ("evergreen_tree", -6.4f, 2.2f), ("tree", -4.6f, 1.9f), ("evergreen_tree", -2.9f, 1.6f), ("flower", -1.85f, 0.7f),
             ("tree", 2.3f, 1.8f), ("evergreen_tree", 4.2f, 2.3f), ("sunflower", 5.3f, 1.1f), ("tree", 6.5f, 1.7f),
         };
         foreach (var t in trees)
