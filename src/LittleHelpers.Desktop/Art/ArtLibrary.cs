@@ -13,6 +13,7 @@ public sealed class ArtLibrary : IDisposable
 {
     public const int MinBucket = 32;
     public const int MaxBucket = 2048;
+    private const int FineBucket = 512;
 
     private readonly ArtIndex _index;
     private readonly Action<string> _warn;
@@ -52,13 +53,20 @@ public sealed class ArtLibrary : IDisposable
         return e.Texture;
     }
 
-    /// <summary>The longest side to rasterize at for a drawn size in pixels: steps of the square root of two.</summary>
+    /// <summary>
+    /// The longest side to rasterize at for a drawn size in pixels: steps of the square root of two, and of
+    /// its square root above <see cref="FineBucket"/>, where a coarse step would waste megabytes of texture.
+    /// </summary>
     public static int Bucket(float pixels)
     {
         if (!(pixels > MinBucket)) return MinBucket;
-        int k = (int)MathF.Ceiling(2f * MathF.Log2(pixels / 16f) - 1e-4f);
-        int b = (int)MathF.Round(16f * MathF.Pow(2f, k / 2f));
-        return Math.Min(MaxBucket, b);
+        if (pixels <= FineBucket)
+        {
+            int k = (int)MathF.Ceiling(2f * MathF.Log2(pixels / 16f) - 1e-4f);
+            return (int)MathF.Round(16f * MathF.Pow(2f, k / 2f));
+        }
+        int j = (int)MathF.Ceiling(4f * MathF.Log2(pixels / FineBucket) - 1e-4f);
+        return Math.Min(MaxBucket, (int)MathF.Round(FineBucket * MathF.Pow(2f, j / 4f)));
     }
 
     private void Request(Entry e, int bucket)
