@@ -9,7 +9,7 @@ namespace LittleHelpers.Platform.App;
 /// </summary>
 public sealed class Log : ILog
 {
-    /// <summary>Size at which an existing log file is moved aside to "&lt;file&gt;.1" when it is first opened.</summary>
+    /// <summary>Size at which the log file is moved aside to "&lt;file&gt;.1", when it is opened and while it is written, so the log never grows past twice this.</summary>
     public const long RotateBytes = 1 << 20;
 
     private readonly object gate = new();
@@ -138,6 +138,13 @@ public sealed class Log : ILog
         {
             file ??= OpenFile(filePath);
             file.WriteLine(formatted);
+            if (file.BaseStream.Position >= RotateBytes)
+            {
+                // A long session (an offline advert rotation logs every attempt) starts a fresh file.
+                file.Dispose();
+                file = null;
+                file = OpenFile(filePath);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

@@ -26,6 +26,23 @@ public sealed class LogTests
     }
 
     [Fact]
+    public void ALongSessionMovesTheFileAsideSoTheLogStaysBounded()
+    {
+        using var dir = new TempDirectory();
+        var path = Path.Combine(dir.Path, "log.txt");
+        var log = new Log(path);
+        string line = new('x', 100);
+        int lines = (int)(Log.RotateBytes * 3 / line.Length);
+        for (int i = 0; i < lines; i++) log.Debug(i + " " + line);
+        log.Debug("last");
+        log.Close();
+
+        Assert.InRange(new FileInfo(path).Length, 1, Log.RotateBytes);
+        Assert.InRange(new FileInfo(path + ".1").Length, Log.RotateBytes, Log.RotateBytes + 200);
+        Assert.Equal("debug: last", File.ReadLines(path).Last());
+    }
+
+    [Fact]
     public void AnUnwritableFileLeavesTheLogInMemory()
     {
         using var dir = new TempDirectory();
