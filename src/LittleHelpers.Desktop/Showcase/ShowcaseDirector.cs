@@ -19,6 +19,17 @@ public sealed class ShowcaseDirector : Behaviour
     private float _nextBurst = 0.6f;
     private int _helped;
 
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        Truck = map.Of(Truck);
+        Stars = map.Of(Stars);
+        Confetti = map.Of(Confetti);
+        Effects = map.Of(Effects);
+        Progress = map.Of(Progress);
+        Counter = map.Of(Counter);
+    }
+
     protected override void Start()
     {
         if (Truck != null) Drive(Truck, toRight: true);

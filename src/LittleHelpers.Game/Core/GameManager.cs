@@ -56,6 +56,26 @@ public sealed class GameManager : Behaviour
     public bool isMusic = true;
     public bool isSound = true;
 
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        sound_On = map.Of(sound_On);
+        home_btn = map.Of(home_btn);
+        reply_Btn = map.Of(reply_Btn);
+        setting_Btn = map.Of(setting_Btn);
+        setting_Popup = map.Of(setting_Popup);
+        indicator = map.Of(indicator);
+        arrowIndicator = map.Of(arrowIndicator);
+        jaliIndicator = map.Of(jaliIndicator);
+        otherSound_Audio = map.Of(otherSound_Audio);
+        taskSound_Audio = map.Of(taskSound_Audio);
+        goodJob_Audio = map.Of(goodJob_Audio);
+        loop_Audio = map.Of(loop_Audio);
+        fireLoop_Audio = map.Of(fireLoop_Audio);
+        music_Audio = map.Of(music_Audio);
+        paricleSystem = map.Of(paricleSystem);
+    }
+
     /// <summary>The manager of the run; found among the loaded objects on first use.</summary>
     public static GameManager Instance
     {

@@ -34,6 +34,16 @@ public sealed class LoadingScene : Behaviour
     /// <summary>Decoration: 0 grows, 1-7 appear one by one, 8 the balloon, 9 animates, 10-11 appear later, 12 holds the trees.</summary>
     public SceneObject[] clouds = Array.Empty<SceneObject>();
 
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        game_Manager = map.Of(game_Manager);
+        FillingBar = map.Of(FillingBar);
+        numText = map.Of(numText);
+        adsText = map.Of(adsText);
+        clouds = map.Of(clouds);
+    }
+
     /// <summary>The bar is filling.</summary>
     public bool isOk;
 

@@ -57,6 +57,23 @@ public abstract partial class LevelController : Behaviour
     /// </summary>
     protected bool isCarrying;
 
+    /// <summary>A level adds its own references in its override, after calling this one.</summary>
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        BG = map.Of(BG);
+        start_Text = map.Of(start_Text);
+        screens = map.Of(screens);
+        next_Btn = map.Of(next_Btn);
+        selectedItem = map.Of(selectedItem);
+        left = map.Of(left);
+        right = map.Of(right);
+        truck = map.Of(truck);
+        prefabe = map.Of(prefabe);
+        prefabe_obj = map.Of(prefabe_obj);
+        tapes_Col = map.Of(tapes_Col);
+    }
+
     /// <summary>How this level differs from the shared pattern.</summary>
     public abstract LevelSettings Settings { get; }
 

@@ -48,6 +48,16 @@ public sealed class ToolDrag : Behaviour
     public Vector3 previousRotaion;
     public Vector3 previouScale;
 
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        forest = map.Of(forest);
+        building = map.Of(building);
+        planetfarm = map.Of(planetfarm);
+        Col = map.Of(Col);
+        next_Obj = map.Of(next_Obj);
+    }
+
     /// <summary>
     /// This tool took the current press. A press refused because something else holds the carry lock
     /// leaves it false, so the drag and release of that gesture neither move the tool nor clear a lock

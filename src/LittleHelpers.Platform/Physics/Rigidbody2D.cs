@@ -23,4 +23,6 @@ public sealed class Rigidbody2D : Component
 
     /// <summary>The solid collider it rests on this frame; resting counts as touching it.</summary>
     internal BoxCollider2D? Ground { get; set; }
+
+    protected internal override void RemapReferences(ReferenceMap map) => Ground = map.Of(Ground);
 }

@@ -67,7 +67,11 @@ public sealed class ParticleSystem : Component
         IsPlaying = made > 0 || IsPlaying;
     }
 
-    protected internal override void OnCopied() => _particles = new Particle[_particles.Length];
+    protected internal override void OnCopied()
+    {
+        _particles = new Particle[_particles.Length];
+        Colors = (Color[])Colors.Clone();
+    }
 
     internal void Tick(float dt)
     {

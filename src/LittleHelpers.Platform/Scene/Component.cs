@@ -36,6 +36,15 @@ public abstract class Component
         return c;
     }
 
+    /// <summary>
+    /// Called on a fresh copy of a template, before <see cref="OnCopied"/>. The copy starts as a field-by-field
+    /// clone, so a component that holds scene objects or components (alone, in a list or in an array)
+    /// overrides this and passes each such field through the map, for example
+    /// <c>target = map.Of(target); items = map.Of(items);</c>, calling the base first. References into the
+    /// template then point into the copy, others stay. Components without such references need nothing.
+    /// </summary>
+    protected internal virtual void RemapReferences(ReferenceMap map) { }
+
     /// <summary>Called on a fresh copy after a template was copied, once its references were remapped.</summary>
     protected internal virtual void OnCopied() { }
 }

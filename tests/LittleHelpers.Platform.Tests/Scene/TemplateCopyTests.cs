@@ -21,6 +21,15 @@ public sealed class TemplateCopyTests
         public SceneObject? InnerSeenInAwake;
 
         protected override void Awake() => InnerSeenInAwake = Inner;
+
+        protected override void RemapReferences(ReferenceMap map)
+        {
+            Inner = map.Of(Inner);
+            Outside = map.Of(Outside);
+            InnerCollider = map.Of(InnerCollider);
+            Items = map.Of(Items);
+            Array = map.Of(Array);
+        }
     }
 
     [Fact]

@@ -61,6 +61,25 @@ public sealed class Building : LevelController
     private SceneObject? _cued;
     private Tween? _cue;
 
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        home_Btn = map.Of(home_Btn);
+        retry_Btn = map.Of(retry_Btn);
+        screw = map.Of(screw);
+        rescue_truck = map.Of(rescue_truck);
+        doors = map.Of(doors);
+        pipe = map.Of(pipe);
+        stair = map.Of(stair);
+        rescue_Items = map.Of(rescue_Items);
+        rescue_Box = map.Of(rescue_Box);
+        charaters = map.Of(charaters);
+        Building_Items = map.Of(Building_Items);
+        items2 = map.Of(items2);
+        items3 = map.Of(items3);
+        _cued = map.Of(_cued);
+    }
+
     protected override void Start()
     {
         ResetLevelState();

@@ -13,6 +13,13 @@ public sealed class RescuedPeople : Behaviour
     public List<SceneObject> people = new();
     public List<SceneObject> safe = new();
 
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        people = map.Of(people);
+        safe = map.Of(safe);
+    }
+
     private int _riding = -1;
 
     protected override void OnEnable()

@@ -12,6 +12,13 @@ public sealed class ConcentAndPolicy : Behaviour
     public SceneObject consentPanel = null!;
     public SceneObject privacyPanel = null!;
 
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        consentPanel = map.Of(consentPanel);
+        privacyPanel = map.Of(privacyPanel);
+    }
+
     protected override void Start()
     {
         if (Engine.Store.HasConsentAnswer())

@@ -40,6 +40,17 @@ public sealed class MainScript : Behaviour
     public string makerPageUrl = "";
     public string privacyPolicyUrl = "";
 
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        clouds = map.Of(clouds);
+        Items = map.Of(Items);
+        exit_Panel = map.Of(exit_Panel);
+        start_Privacy = map.Of(start_Privacy);
+        personalize_Panel = map.Of(personalize_Panel);
+        privacy_Policy = map.Of(privacy_Policy);
+    }
+
     private static GameManager Gm => GameManager.Instance;
 
     private static Vector3 PressedPosition => Gm.PressedPoint();

@@ -18,6 +18,12 @@ public sealed class ComingSoonBubble : Behaviour
     /// <summary>The object shown and hidden (the bubble with its text).</summary>
     public SceneObject bubble = null!;
 
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        bubble = map.Of(bubble);
+    }
+
     private Routine? _hide;
 
     public bool IsShown => bubble.ActiveSelf;

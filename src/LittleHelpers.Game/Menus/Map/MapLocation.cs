@@ -24,6 +24,16 @@ public sealed class MapLocation : Behaviour
     public SceneObject art = null!;
     public SpriteRenderer[] pictures = [];
 
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        button = map.Of(button);
+        mark = map.Of(mark);
+        lockBadge = map.Of(lockBadge);
+        art = map.Of(art);
+        pictures = map.Of(pictures);
+    }
+
     private bool _known;
     private bool _open;
 

@@ -45,6 +45,19 @@ public sealed class SelectionScript : Behaviour
     public Vector3 location;
     public Vector3 lastPosition;
 
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        BG = map.Of(BG);
+        start_Text = map.Of(start_Text);
+        drone = map.Of(drone);
+        target = map.Of(target);
+        target_Points = map.Of(target_Points);
+        Items1 = map.Of(Items1);
+        comingSoon = map.Of(comingSoon);
+        selectedItem = map.Of(selectedItem);
+    }
+
     protected override void Start()
     {
         var gm = GameManager.Instance;
