@@ -1,5 +1,6 @@
 using LittleHelpers.Platform.Ads;
 using LittleHelpers.Platform.App;
+using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Storage;
 
 namespace LittleHelpers.Platform;
@@ -21,6 +22,9 @@ public sealed class EngineOptions
 
     /// <summary>Application services (default: opens nothing, no network).</summary>
     public IAppServices? App { get; set; }
+
+    /// <summary>Pictures and screen pixels from the host (default: none).</summary>
+    public IPixelSource? Pixels { get; set; }
 
     /// <summary>The advertising SDK (default: the local stand-in over App's reachability).</summary>
     public IAdvertSdk? Ads { get; set; }

@@ -67,4 +67,18 @@ public sealed class DirtyRegionTests
         rects = dirty.Update(List((10, 0, 1), (1010, 600, 3)), Window);
         Assert.True(Covers(rects, 550, 350) && Covers(rects, 750, 150));
     }
+
+    [Fact]
+    public void A_texture_edited_in_place_redraws_only_its_edited_part()
+    {
+        var dirty = new DirtyRegion();
+        dirty.Update(List((0, 0, 1), (200, 200, 2)), Window);
+        var list = List((0, 0, 1), (200, 200, 2));
+        list[1].Changed = new Vector4(230, 240, 250, 260);
+
+        var rects = dirty.Update(list, Window);
+        Assert.True(Covers(rects, 240, 250));
+        Assert.False(Covers(rects, 205, 205));
+        Assert.False(Covers(rects, 50, 50));
+    }
 }

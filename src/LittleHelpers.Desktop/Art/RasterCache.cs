@@ -24,9 +24,19 @@ public sealed class RasterCache
     }
 
     /// <summary>The raster of an SVG at a size, or null when the cache has no current one.</summary>
-    public RasterImage? TryRead(string svgPath, int bucket)
+    public RasterImage? TryRead(string svgPath, int bucket) => Read(EntryPath(svgPath, bucket.ToString()));
+
+    /// <summary>The raster of an SVG stretched to exactly width by height, or null when the cache has no current one.</summary>
+    public RasterImage? TryRead(string svgPath, int width, int height)
     {
-        string path = EntryPath(svgPath, bucket);
+        var image = Read(EntryPath(svgPath, $"{width}x{height}"));
+        if (image == null || (image.Width == width && image.Height == height)) return image;
+        image.Dispose();
+        return null;
+    }
+
+    private static RasterImage? Read(string path)
+    {
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
@@ -56,10 +66,14 @@ public sealed class RasterCache
     }
 
     /// <summary>Stores a raster; a cache that cannot be written is warned about once and then left alone.</summary>
-    public void Write(string svgPath, int bucket, RasterImage image)
+    public void Write(string svgPath, int bucket, RasterImage image) => Write(EntryPath(svgPath, bucket.ToString()), image);
+
+    /// <summary>Stores a raster stretched to its own width and height.</summary>
+    public void WriteStretched(string svgPath, RasterImage image) => Write(EntryPath(svgPath, $"{image.Width}x{image.Height}"), image);
+
+    private void Write(string path, RasterImage image)
     {
         if (Volatile.Read(ref _writeFailed) != 0) return;
-        string path = EntryPath(svgPath, bucket);
         string temp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
         try
         {
@@ -86,10 +100,10 @@ public sealed class RasterCache
         }
     }
 
-    private string EntryPath(string svgPath, int bucket)
+    private string EntryPath(string svgPath, string size)
     {
         var info = new FileInfo(svgPath);
         long stamp = info.Exists ? info.Length ^ (info.LastWriteTimeUtc.Ticks * 31) : 0;
-        return Path.Combine(_directory, $"{Path.GetFileNameWithoutExtension(svgPath)}.{bucket}.{stamp:x16}.raster");
+        return Path.Combine(_directory, $"{Path.GetFileNameWithoutExtension(svgPath)}.{size}.{stamp:x16}.raster");
     }
 }

@@ -15,12 +15,26 @@ public static class SvgRasterizer
         float scale = longSide / MathF.Max(cull.Width, cull.Height);
         int w = Math.Max(1, (int)MathF.Ceiling(cull.Width * scale));
         int h = Math.Max(1, (int)MathF.Ceiling(cull.Height * scale));
+        return Draw(picture, cull, w, h, scale, scale);
+    }
 
+    /// <summary>Renders an SVG file stretched to exactly width by height pixels.</summary>
+    public static RasterImage Rasterize(string path, int width, int height)
+    {
+        using var svg = SKSvg.CreateFromFile(path);
+        var picture = svg.Picture ?? throw new InvalidDataException("the SVG has no drawable content");
+        var cull = picture.CullRect;
+        if (!(cull.Width > 0 && cull.Height > 0)) throw new InvalidDataException("the SVG has an empty size");
+        return Draw(picture, cull, width, height, width / cull.Width, height / cull.Height);
+    }
+
+    private static RasterImage Draw(SKPicture picture, SKRect cull, int w, int h, float scaleX, float scaleY)
+    {
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            canvas.Scale(scale);
+            canvas.Scale(scaleX, scaleY);
             canvas.Translate(-cull.Left, -cull.Top);
             canvas.DrawPicture(picture);
             canvas.Flush();

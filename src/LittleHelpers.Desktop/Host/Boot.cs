@@ -1,5 +1,6 @@
 using LittleHelpers.Desktop.Art;
 using LittleHelpers.Desktop.Cli;
+using LittleHelpers.Desktop.Rendering;
 using LittleHelpers.Desktop.Showcase;
 using LittleHelpers.Game;
 using LittleHelpers.Platform;
@@ -25,6 +26,8 @@ public static class Boot
             Store = new FileStore(dirs.Data, log),
             Log = log,
             App = app,
+            // Pictures for the game's textures (the mask canvas's clearing image) are drawn from the art.
+            Pixels = new HostPixels(art, log.Warning, new RasterCache(Path.Combine(UserPaths.Cache, "art"), log.Warning)),
             // Ads left unset: the engine makes the local advert stand-in over its seeded random and App's reachability.
         };
         var engine = new Engine(engineOptions);

@@ -69,6 +69,7 @@ public sealed class DesktopHost : IDisposable
         _log.Info(renderer.PartialRedraw ? $"software GL ({renderer.GlName}): only changed parts are drawn again" : $"GL renderer: {renderer.GlName ?? "unknown"}");
         var adverts = new AdvertOverlay(_fonts, _art);
         engine.MakeCurrent();
+        if (engine.Options.Pixels is HostPixels pixels) pixels.WindowOpen = true;
         engine.Audio.OneShot += (src, clip) => _audio.PlayOneShot(src, clip);
         var verify = Task.Run(() => AssetCheck.ReadAll(index, bank));
 
@@ -123,7 +124,7 @@ public sealed class DesktopHost : IDisposable
             if (changed)
             {
                 Raylib.BeginDrawing();
-                renderer.Draw(_list, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), full: !drawnOnce || resized || uploads > 0 || _list.ContentChanges > 0 || advertChanged || adverts.IsShowing);
+                renderer.Draw(_list, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), full: !drawnOnce || resized || uploads > 0 || advertChanged || adverts.IsShowing);
                 adverts.Draw(box);
                 if (shotDue) return Screenshot(_options.ScreenshotPath!);
                 Raylib.EndDrawing();

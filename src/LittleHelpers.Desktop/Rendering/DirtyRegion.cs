@@ -70,6 +70,12 @@ public sealed class DirtyRegion
                 if (j < m - suffix - prefix && _newHashes[i] == _hashes[prefix + j]) continue;
                 Add(_newBounds[i], window);
             }
+            // A texture edited in place changes only its edited part, though the command looks the same.
+            for (int i = 0; i < n; i++)
+            {
+                var changed = list[i].Changed;
+                if (changed.Z > changed.X && changed.W > changed.Y) Add(Grow(new Vector2(changed.X, changed.Y), new Vector2(changed.Z, changed.W), Margin), window);
+            }
         }
 
         (_hashes, _newHashes) = (_newHashes, _hashes);

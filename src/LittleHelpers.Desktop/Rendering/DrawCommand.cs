@@ -33,6 +33,12 @@ public struct DrawCommand
     /// <summary>A quad whose texture and colour are fully opaque: drawn without blending, which software GL does much faster.</summary>
     public bool Opaque;
 
+    /// <summary>
+    /// Window rectangle (min x, min y, max x, max y) whose pixels changed inside this command although the
+    /// command itself did not: its texture was edited in place. Zero when nothing changed; not hashed.
+    /// </summary>
+    public Vector4 Changed;
+
     public readonly void AddTo(ref HashCode h)
     {
         h.Add((int)Kind);

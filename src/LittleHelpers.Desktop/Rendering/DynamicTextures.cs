@@ -1,10 +1,15 @@
 using Raylib_cs;
+using LittleHelpers.Platform.Rendering;
 using PlatformTexture = LittleHelpers.Platform.Rendering.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace LittleHelpers.Desktop.Rendering;
 
-/// <summary>GPU copies of the platform's RGBA textures, re-uploaded when their version changes.</summary>
+/// <summary>
+/// GPU copies of the platform's RGBA textures. When a texture's version changes, only the rows of the
+/// area the game applied are uploaded (one contiguous run of whole rows), at most once per frame, and
+/// the frame learns which pixels changed so only that part of the window is drawn again.
+/// </summary>
 public sealed class DynamicTextures : IDisposable
 {
     private readonly Dictionary<PlatformTexture, Slot> _slots = new(ReferenceEqualityComparer.Instance);
@@ -14,13 +19,24 @@ public sealed class DynamicTextures : IDisposable
     /// <summary>Uploads made since the counter was last reset (a changed texture changes the picture).</summary>
     public int Uploads { get; set; }
 
+    /// <summary>Rows uploaded since the counter was last reset (to see what the row uploads save).</summary>
+    public long RowsUploaded { get; set; }
+
     public void BeginFrame() => _frame++;
 
     /// <summary>The GPU texture of a platform texture, uploaded now if its pixels changed.</summary>
-    public unsafe RlTexture Get(PlatformTexture t)
+    public RlTexture Get(PlatformTexture t) => Get(t, out _);
+
+    /// <summary>
+    /// The GPU texture of a platform texture, uploaded now if its pixels changed; <paramref name="changed"/>
+    /// is the area of the texture that changed in this frame (empty for a texture first seen or unchanged).
+    /// </summary>
+    public unsafe RlTexture Get(PlatformTexture t, out PixelRect changed)
     {
+        changed = PixelRect.Empty;
         if (!_slots.TryGetValue(t, out var slot))
         {
+            t.TakeAppliedChanges();
             fixed (byte* p = t.Pixels)
             {
                 var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -31,13 +47,27 @@ public sealed class DynamicTextures : IDisposable
             }
             _slots.Add(t, slot);
             Uploads++;
+            RowsUploaded += t.Height;
         }
         else if (slot.Version != t.Version)
         {
-            fixed (byte* p = t.Pixels) Raylib.UpdateTexture(slot.Texture, p);
+            var area = t.TakeAppliedChanges();
+            if (!area.IsEmpty)
+            {
+                // Whole rows are one contiguous run of the buffer, so they go up without a staging copy.
+                fixed (byte* p = t.Pixels)
+                {
+                    if (area.Height == t.Height) Raylib.UpdateTexture(slot.Texture, p);
+                    else Raylib.UpdateTextureRec(slot.Texture, new Rectangle(0, area.Y, t.Width, area.Height), p + (long)area.Y * t.Width * 4);
+                }
+                Uploads++;
+                RowsUploaded += area.Height;
+            }
             slot.Version = t.Version;
-            Uploads++;
+            slot.Changed = area;
+            slot.ChangedFrame = _frame;
         }
+        if (slot.ChangedFrame == _frame) changed = slot.Changed;
         slot.LastUsed = _frame;
         return slot.Texture;
     }
@@ -66,5 +96,7 @@ public sealed class DynamicTextures : IDisposable
         public RlTexture Texture;
         public int Version;
         public long LastUsed;
+        public PixelRect Changed;
+        public long ChangedFrame = -1;
     }
 }

@@ -86,10 +86,12 @@ public sealed class WorldCollector
         uint tex;
         int texW, texH;
         bool opaque = false;
+        bool contentChanged = false;
         if (s.Texture != null)
         {
-            var t = _dynamic.Get(s.Texture);
+            var t = _dynamic.Get(s.Texture, out var changed);
             tex = t.Id; texW = t.Width; texH = t.Height;
+            contentChanged = !changed.IsEmpty;
         }
         else
         {
@@ -104,6 +106,7 @@ public sealed class WorldCollector
             opaque = art.Opaque && color.A == 255;
         }
 
+        int first = list.Count;
         switch (s.DrawMode)
         {
             case DrawMode.Tiled when s.TileSize.X > 0 && s.TileSize.Y > 0:
@@ -117,6 +120,9 @@ public sealed class WorldCollector
                 list[list.Count - 1].Opaque = opaque;
                 break;
         }
+        // An edited sprite texture is drawn again whole.
+        if (contentChanged)
+            for (int i = first; i < list.Count; i++) list[i].Changed = DirtyRegion.Bounds(list[i]);
     }
 
     private static float MaxOf(Vector2 v) => MathF.Max(v.X, v.Y);
@@ -164,8 +170,21 @@ public sealed class WorldCollector
 
     private void EmitCanvasQuad(CanvasQuad q, in Matrix4x4 m, in ViewTransform view, DrawList list)
     {
-        var t = _dynamic.Get(q.Texture!);
+        var texture = q.Texture!;
+        var t = _dynamic.Get(texture, out var changed);
         var half = q.Size / 2f;
         Emit.Quad(list, t.Id, m, view, -half, half, Vector2.Zero, Vector2.One, RlColor.White);
+        if (changed.IsEmpty) return;
+        // Texture rows run from the quad's top edge; the edited pixels' corners bound what must be drawn again.
+        float sx = q.Size.X / texture.Width, sy = q.Size.Y / texture.Height;
+        float x0 = -half.X + changed.X * sx, x1 = -half.X + changed.Right * sx;
+        float y0 = half.Y - changed.Y * sy, y1 = half.Y - changed.Bottom * sy;
+        var a = Emit.ToWindow(new Vector2(x0, y0), m, view);
+        var b = Emit.ToWindow(new Vector2(x1, y0), m, view);
+        var c = Emit.ToWindow(new Vector2(x0, y1), m, view);
+        var d = Emit.ToWindow(new Vector2(x1, y1), m, view);
+        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        list[list.Count - 1].Changed = new Vector4(lo.X, lo.Y, hi.X, hi.Y);
     }
 }

@@ -29,6 +29,48 @@ public sealed class CanvasQuad : Component
     // A copied quad gets its own material, so giving the copy a texture leaves the template alone.
     protected internal override void OnCopied() => Material = Material.Copy();
 
+    /// <summary>
+    /// The pixel a texture coordinate of this quad falls on, in a width by height texture: (u, v) runs from
+    /// the bottom left of the quad, texture rows from the top, so v = 1 is row 0. The result is in float
+    /// pixels (truncate each coordinate for the pixel's index); u = 1 gives x = width and v = 0 y = height.
+    /// </summary>
+    public static Vector2 PixelAt(Vector2 uv, int width, int height) => new(uv.X * width, (1f - uv.Y) * height);
+
+    /// <summary>
+    /// Corner <paramref name="index"/> of the quad in world space, in the order top left, bottom left,
+    /// bottom right, top right (of the quad's own axes).
+    /// </summary>
+    public Vector3 WorldVertex(int index)
+    {
+        var h = Size / 2f;
+        var local = index switch
+        {
+            0 => new Vector3(-h.X, h.Y, 0),
+            1 => new Vector3(-h.X, -h.Y, 0),
+            2 => new Vector3(h.X, -h.Y, 0),
+            3 => new Vector3(h.X, h.Y, 0),
+            _ => throw new ArgumentOutOfRangeException(nameof(index), "A quad has corners 0 to 3."),
+        };
+        return Owner.TransformPoint(local);
+    }
+
+    /// <summary>Width and height of the quad's axis-aligned bounding box in world units.</summary>
+    public Vector2 WorldBoundsSize
+    {
+        get
+        {
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            for (int i = 0; i < 4; i++)
+            {
+                var v = WorldVertex(i);
+                min = Vector2.Min(min, new Vector2(v.X, v.Y));
+                max = Vector2.Max(max, new Vector2(v.X, v.Y));
+            }
+            return max - min;
+        }
+    }
+
     /// <summary>Intersects a ray with the quad; (u, v) runs 0..1 from the bottom left corner.</summary>
     public bool Raycast(Ray ray, out Vector2 uv, out Vector3 hit)
     {

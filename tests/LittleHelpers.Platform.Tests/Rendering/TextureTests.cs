@@ -49,4 +49,31 @@ public sealed class TextureTests
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new Texture2D(w, h));
     }
+
+    [Fact]
+    public void EditsInPlaceReachTheHostAsTheUnionOfTheAppliedMarks()
+    {
+        var tex = new Texture2D(10, 8);
+        tex.Data[4 * (3 + 2 * 10) + 3] = 77;
+        Assert.Equal(77, tex.Pixels[4 * (3 + 2 * 10) + 3]);
+
+        tex.MarkChanged(new PixelRect(3, 2, 1, 1));
+        tex.MarkChanged(new PixelRect(8, 5, 6, 6)); // reaches past the edge: clipped
+        tex.Apply();
+        tex.MarkChanged(new PixelRect(0, 0, 1, 1)); // marked, not applied yet
+        Assert.Equal(new PixelRect(3, 2, 7, 6), tex.TakeAppliedChanges());
+        Assert.Equal(PixelRect.Empty, tex.TakeAppliedChanges());
+
+        tex.Apply();
+        Assert.Equal(new PixelRect(0, 0, 1, 1), tex.TakeAppliedChanges());
+
+        // An upload with nothing marked sends nothing, but still counts as an upload.
+        tex.Apply();
+        Assert.True(tex.TakeAppliedChanges().IsEmpty);
+        Assert.Equal(3, tex.Version);
+
+        tex.LoadRawData(new byte[10 * 8 * 4]);
+        tex.Apply();
+        Assert.Equal(new PixelRect(0, 0, 10, 8), tex.TakeAppliedChanges());
+    }
 }
