@@ -58,6 +58,7 @@ public sealed class DesktopHost : IDisposable
         var settings = WindowSettings.Load(UserPaths.Config);
         _window.Open(_options.Fullscreen ?? settings.Fullscreen);
         _windowOpen = true;
+        if (ButtonEventHook.Install() is { } why) _log.Warning("taps shorter than a frame may be missed: " + why);
         var (index, fonts, bank, engine) = prepare.GetAwaiter().GetResult();
         warm.GetAwaiter().GetResult();
         _fonts = fonts;

@@ -4,14 +4,23 @@ namespace LittleHelpers.Platform.Input;
 
 /// <summary>
 /// A snapshot of the pointer, the touches and the back key for one frame step. The host (or a test)
-/// writes the raw state before the step; the engine derives pressed and released from the last frame.
+/// writes what happened before the step; the engine takes the snapshot at the start of the step.
+/// Presses and releases of the pointer are queued in the order they came and handed out one per frame,
+/// so a tap shorter than a frame is a press in one frame and a release in the next, never nothing.
 /// </summary>
 public sealed class InputState
 {
+    // Room for a few quick taps between two frames; a press is only queued while its release still fits.
+    private const int QueueCapacity = 32;
+
     private readonly List<Touch> _touches = new();
     private readonly List<Touch> _rawTouches = new();
-    private bool _rawDown, _prevDown, _rawBack, _explicitTouches;
-    private bool _clickPending;
+    private readonly (bool Down, Vector2 Position)[] _queue = new (bool, Vector2)[QueueCapacity];
+    private int _queueStart, _queueCount;
+    // The button as the queued edges leave it, and as the last frame reported it.
+    private bool _queuedDown, _prevDown;
+    private bool _swallowRelease, _explicitTouches;
+    private int _backPending;
     private Vector2 _rawPos, _prevPos;
 
     /// <summary>Pointer position in logical screen pixels, origin top left.</summary>
@@ -43,16 +52,49 @@ public sealed class InputState
 
     public int TouchCount => _touches.Count;
 
-    /// <summary>Raw state of the pointer for the next step.</summary>
+    /// <summary>Presses and releases waiting for later frames.</summary>
+    public int PendingPointerEvents => _queueCount;
+
+    /// <summary>The button state for the next step: a change queues a press or a release at the position.</summary>
     public void SetPointer(Vector2 position, bool down)
     {
-        _rawPos = position;
-        if (down && !_rawDown && !_prevDown) _clickPending = false;
-        _rawDown = down;
+        if (down == _queuedDown) MovePointer(position);
+        else if (down) Press(position);
+        else Release(position);
     }
 
-    /// <summary>A press and release that both happened before the next step (a very quick click).</summary>
-    public void Click(Vector2 position) { _rawPos = position; _clickPending = true; _rawDown = false; }
+    /// <summary>Button 0 went down at a position; later steps see it in order with the other presses and releases.</summary>
+    public void Press(Vector2 position)
+    {
+        _rawPos = position;
+        if (_queuedDown) return;
+        if (_queueCount > QueueCapacity - 2)
+        {
+            // No room for this tap's release as well: drop the whole tap rather than leave the button stuck down.
+            _swallowRelease = true;
+            return;
+        }
+        Enqueue(true, position);
+    }
+
+    /// <summary>Button 0 went up at a position.</summary>
+    public void Release(Vector2 position)
+    {
+        _rawPos = position;
+        if (_swallowRelease) { _swallowRelease = false; return; }
+        if (!_queuedDown) return;
+        Enqueue(false, position);
+    }
+
+    /// <summary>Where the pointer is now, the button unchanged.</summary>
+    public void MovePointer(Vector2 position) => _rawPos = position;
+
+    /// <summary>A press and a release at one position before the next step (a very quick tap).</summary>
+    public void Click(Vector2 position)
+    {
+        Press(position);
+        Release(position);
+    }
 
     /// <summary>Raw touches for the next step (replaces the pointer-made finger).</summary>
     public void SetTouches(IEnumerable<Touch> touches)
@@ -62,31 +104,40 @@ public sealed class InputState
         _explicitTouches = true;
     }
 
-    /// <summary>The back key was released this frame; seen by the next step.</summary>
-    public void PressBack() => _rawBack = true;
+    /// <summary>The back key was released; each release is seen by one later step.</summary>
+    public void PressBack() => _backPending++;
+
+    private void Enqueue(bool down, Vector2 position)
+    {
+        _queue[(_queueStart + _queueCount) % QueueCapacity] = (down, position);
+        _queueCount++;
+        _queuedDown = down;
+    }
 
     internal void BeginFrame()
     {
-        PointerMoved = _rawPos != _prevPos;
-        PointerPosition = _rawPos;
-        if (_clickPending && !_prevDown)
+        PointerPressed = PointerReleased = false;
+        if (_queueCount > 0)
         {
-            // A click shorter than a frame: report the press now and the release next frame.
-            PointerPressed = true; PointerHeld = false; PointerReleased = false;
-            _clickPending = false;
-            _prevDown = true;
-            _rawDown = false;
+            var (down, position) = _queue[_queueStart];
+            _queueStart = (_queueStart + 1) % QueueCapacity;
+            _queueCount--;
+            PointerPressed = down;
+            PointerReleased = !down;
+            PointerHeld = false;
+            _prevDown = down;
+            // The edge is reported where it happened; once the queue is empty the pointer follows its latest position.
+            PointerPosition = position;
         }
         else
         {
-            PointerPressed = _rawDown && !_prevDown;
-            PointerReleased = !_rawDown && _prevDown;
-            PointerHeld = _rawDown && _prevDown;
-            _prevDown = _rawDown;
+            PointerHeld = _prevDown;
+            PointerPosition = _rawPos;
         }
-        _prevPos = _rawPos;
-        BackPressed = _rawBack;
-        _rawBack = false;
+        PointerMoved = PointerPosition != _prevPos;
+        _prevPos = PointerPosition;
+        BackPressed = _backPending > 0;
+        if (BackPressed) _backPending--;
         _touches.Clear();
         if (_explicitTouches)
         {

@@ -41,6 +41,57 @@ public sealed class InputStateTests
         Assert.Equal("---", State());
     }
 
+    // Each group of letters is what the window delivered before one step: d = press, u = release.
+    [Theory]
+    [InlineData("dudu", "P-- --R P-- --R ---")]
+    [InlineData("dud", "P-- --R P-- -H- -H-")]
+    [InlineData("d u du u", "P-- --R P-- --R ---")]
+    [InlineData("ddu uu", "P-- --R --- ---")]
+    public void EveryPressAndReleaseBetweenStepsIsSeenInOrder(string events, string expected)
+    {
+        var states = new List<string>();
+        foreach (var group in events.Split(' '))
+        {
+            foreach (var e in group) Input.SetPointer(new Vector2(10, 10), e == 'd');
+            world.Step();
+            states.Add(State());
+        }
+        while (states.Count < expected.Split(' ').Length) { world.Step(); states.Add(State()); }
+        Assert.Equal(expected, string.Join(' ', states));
+    }
+
+    [Fact]
+    public void EachEdgeIsReportedWhereItHappenedThenThePointerFollows()
+    {
+        Input.Press(new Vector2(100, 100));
+        Input.MovePointer(new Vector2(150, 100));
+        Input.Release(new Vector2(200, 100));
+        Input.MovePointer(new Vector2(400, 300));
+        world.Step();
+        Assert.Equal(new Vector2(100, 100), Input.PointerPosition);
+        world.Step();
+        Assert.Equal(("--R", new Vector2(200, 100)), (State(), Input.PointerPosition));
+        world.Step();
+        Assert.Equal(new Vector2(400, 300), Input.PointerPosition);
+    }
+
+    [Fact]
+    public void AFloodOfTapsNeverLeavesTheButtonDown()
+    {
+        for (int i = 0; i < 100; i++) Input.Click(new Vector2(i, 0));
+        Input.Press(new Vector2(5, 5));
+        Input.Release(new Vector2(5, 5));
+        int presses = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            world.Step();
+            if (Input.PointerPressed) presses++;
+        }
+        Assert.Equal("---", State());
+        Assert.InRange(presses, 10, 17);
+        Assert.Equal(0, Input.PendingPointerEvents);
+    }
+
     [Fact]
     public void ThePointerIsFingerZeroWithItsPhase()
     {
@@ -69,13 +120,13 @@ public sealed class InputStateTests
     }
 
     [Fact]
-    public void TheBackKeyCountsForOneFrame()
+    public void EachBackKeyReleaseCountsForOneFrame()
     {
         Input.PressBack();
-        world.Step();
-        Assert.True(Input.BackPressed);
-        world.Step();
-        Assert.False(Input.BackPressed);
+        Input.PressBack();
+        var seen = new List<bool>();
+        for (int i = 0; i < 3; i++) { world.Step(); seen.Add(Input.BackPressed); }
+        Assert.Equal(new[] { true, true, false }, seen);
     }
 
     [Fact]
