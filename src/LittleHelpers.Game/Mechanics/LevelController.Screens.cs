@@ -1,6 +1,6 @@
 using System.Numerics;
 using LittleHelpers.Game.Core;
-using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform.Scene;
 
 namespace LittleHelpers.Game.Mechanics;
@@ -17,11 +17,19 @@ public abstract partial class LevelController
         next_Btn.SetActive(false);
         NextScreenStep(screen_Id);
         if (Settings.NextScreenCameraReset) CameraObject.Position = new Vector3(0, 0, -10);
-        Manager.ButtonSound(1, 0, Manager.PressedPoint());
+        Manager.ButtonSound(Btn.Press, Bursts.Tap0, Manager.PressedPoint());
     }
 
-    /// <summary>The level's step for a screen_Id (switch screens, loops, hints; advance screen_Id).</summary>
-    protected abstract void NextScreenStep(int id);
+    private ScreenSequence? _screenSteps;
+
+    /// <summary>
+    /// The level's next-button steps in screen order, asked for once on the first click. The sequence moves
+    /// screen_Id on by itself and never past its last step.
+    /// </summary>
+    protected virtual ScreenSequence? ScreenSteps() => null;
+
+    /// <summary>The step for a screen_Id: by default the one the level's <see cref="ScreenSteps"/> holds.</summary>
+    protected virtual void NextScreenStep(int id) => (_screenSteps ??= ScreenSteps())?.Run(ref screen_Id);
 
     /// <summary>Shows screen k + 1 instead of screen k.</summary>
     protected void SwitchScreen(int k)
@@ -56,8 +64,7 @@ public abstract partial class LevelController
     {
         isLeft = true;
         StartDrive(true);
-        var own = left?.GetComponent<AnimationController>();
-        if (own != null) own.Enabled = false;
+        left?.SetAnimator(false);
     }
 
     /// <summary>Starts driving right: as left, with the state "TruckBack".</summary>
@@ -75,27 +82,18 @@ public abstract partial class LevelController
         DrivePressSound(toLeft);
         Manager.AudioFireLoop(Settings.DriveMotorClip, true);
         var t = truck!;
-        t.GetChild(3).SetActive(true);
-        string state = toLeft ? "Tires" : "TruckBack";
-        PlayState(t.GetChild(0), state);
+        t.GetChild(Trucks.Exhaust).SetActive(true);
+        string state = toLeft ? Trucks.Forward : Trucks.Backward;
+        t.GetChild(Trucks.Body).PlayState(state);
         if (Settings.DriveAnimatesTrailer)
         {
-            PlayState(t.GetChild(1).GetChild(0), state);
-            PlayState(t.GetChild(2).GetChild(0), state);
+            t.GetChild(Trucks.Trailer1).GetChild(0).PlayState(state);
+            t.GetChild(Trucks.Trailer2).GetChild(0).PlayState(state);
         }
     }
 
     /// <summary>The button sound of a drive press (the level chooses; none by default).</summary>
     protected virtual void DrivePressSound(bool toLeft) { }
-
-    /// <summary>Enables an object's animation controller and plays a state.</summary>
-    protected static void PlayState(SceneObject obj, string state)
-    {
-        var anim = obj.GetComponent<AnimationController>();
-        if (anim == null) return;
-        anim.Enabled = true;
-        anim.Play(state);
-    }
 
     /// <summary>Releases held drive buttons named "Left" / "Right".</summary>
     protected void ReleaseDriveButtons()
@@ -109,20 +107,14 @@ public abstract partial class LevelController
     {
         GameController.stop = false;
         var t = truck!;
-        t.GetChild(3).SetActive(false);
-        StopState(t.GetChild(0));
+        t.GetChild(Trucks.Exhaust).SetActive(false);
+        t.GetChild(Trucks.Body).SetAnimator(false);
         if (Settings.DriveAnimatesTrailer)
         {
-            StopState(t.GetChild(1).GetChild(0));
-            StopState(t.GetChild(2).GetChild(0));
+            t.GetChild(Trucks.Trailer1).GetChild(0).SetAnimator(false);
+            t.GetChild(Trucks.Trailer2).GetChild(0).SetAnimator(false);
         }
-        Manager.AudioFireLoop(0, false);
-    }
-
-    private static void StopState(SceneObject obj)
-    {
-        var anim = obj.GetComponent<AnimationController>();
-        if (anim != null) anim.Enabled = false;
+        Manager.AudioFireLoop(Loops.Off, false);
     }
 
     /// <summary>Each frame: moves truck while a drive flag is set, and pans the camera within its limits.</summary>
@@ -145,7 +137,7 @@ public abstract partial class LevelController
             else if (cameraEndShowsNext)
             {
                 next_Btn.SetActive(true);
-                vehicle.GetChild(1).SetActive(false);
+                vehicle.GetChild(Trucks.Parked).SetActive(false);
             }
         }
         if (toRight && vehicle.Position.X < rightLimit)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
@@ -57,6 +58,8 @@ public abstract partial class LevelController : Behaviour
     /// </summary>
     protected bool isCarrying;
 
+    private HintCue _cue = new();
+
     /// <summary>A level adds its own references in its override, after calling this one.</summary>
     protected override void RemapReferences(ReferenceMap map)
     {
@@ -72,6 +75,9 @@ public abstract partial class LevelController : Behaviour
         prefabe = map.Of(prefabe);
         prefabe_obj = map.Of(prefabe_obj);
         tapes_Col = map.Of(tapes_Col);
+        // A copy starts with no swell of its own and makes its screen steps for itself.
+        _cue = new HintCue();
+        _screenSteps = null;
     }
 
     /// <summary>How this level differs from the shared pattern.</summary>
@@ -169,11 +175,7 @@ public abstract partial class LevelController : Behaviour
     public virtual void CommonDownMethod(SceneObject obj, SceneObject? other, Vector3 rot, Vector2 scale, bool isTrue = false)
     {
         selectedItem = obj;
-        if (Settings.UsesOtherCollider && other != null)
-        {
-            var oc = other.GetComponent<BoxCollider2D>();
-            if (oc != null) oc.Enabled = true;
-        }
+        if (Settings.UsesOtherCollider) other?.SetCollider(true);
         if (isTrue) SetSkinnedLayer(obj, SortingLayers.Mold);
         else SetSpriteLayer(obj, SortingLayers.Mold);
         previouScale = obj.LocalScale;
@@ -183,7 +185,7 @@ public abstract partial class LevelController : Behaviour
         obj.ScaleTo(new Vector3(scale.X, scale.Y, 0), 0.1f).SetEase(Ease.Linear);
         GameController.stop = true;
         isCarrying = true;
-        int i = Engine.Random.Range(0, 2);
+        int i = Engine.Random.Range(Btn.PickUp0, Btn.PickUp1 + 1);
         Manager.ButtonSound(i, i, location);
     }
 
@@ -221,9 +223,8 @@ public abstract partial class LevelController : Behaviour
     {
         if (istrue)
         {
-            var col = obj.GetComponent<BoxCollider2D>();
-            if (col != null) col.Enabled = false;
-            if (Settings.UsesOtherCollider && other?.GetComponent<BoxCollider2D>() is { } oc) oc.Enabled = false;
+            obj.SetCollider(false);
+            if (Settings.UsesOtherCollider) other?.SetCollider(false);
             SetSpriteLayer(obj, SortingLayers.Mold);
         }
         else SetSpriteLayer(obj, SortingLayers.Default);
@@ -247,7 +248,7 @@ public abstract partial class LevelController : Behaviour
             if (slots.GetChild(i).Name == item.Name) { slot = slots.GetChild(i); break; }
         if (slot == null) return false;
         DragCollision(item, box, true);
-        Manager.OtherSound(2);
+        Manager.OtherSound(Sfx.Snap);
         item.LocalScale = new Vector3(0.5f, 0.5f, 0);
         DragCollision(item, box, false);
         SnapIntoSlot(item, slot, onPlaced);
@@ -340,6 +341,14 @@ public abstract partial class LevelController : Behaviour
 
     /// <summary>Goes to a scene through the loading screen (home and retry buttons).</summary>
     public void HomeAndRetry(int scene) => LoadingScene.LoadThrough(Engine, scene);
+
+    // ---- hint cues ----
+
+    /// <summary>Swells an object softly and repeatedly as the hint of what to take next (one at a time).</summary>
+    protected void Cue(SceneObject o) => _cue.Show(o);
+
+    /// <summary>Ends the swell, if one runs.</summary>
+    protected void StopCue() => _cue.Stop();
 
     // ---- layers ----
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Levels;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
@@ -124,7 +125,7 @@ public sealed class ToolDrag : Behaviour
         Owner.EulerAngles = rot;
         previousPosition = Owner.Position;
         GameController.stop = true;
-        int i = Engine.Random.Range(0, 2);
+        int i = Engine.Random.Range(Btn.PickUp0, Btn.PickUp1 + 1);
         GameManager.Instance.ButtonSound(i, i, Owner.Position);
     }
 
@@ -138,7 +139,7 @@ public sealed class ToolDrag : Behaviour
         if (MathF.Abs(d.X) >= PlaceDistance || MathF.Abs(d.Y) >= PlaceDistance) return;
         EndGesture();
         // A piece sliding into place must not be taken up again, or one piece would be placed and counted twice.
-        SetColliderEnabled(Owner, false);
+        Owner.SetCollider(false);
         SlideIntoPlace(other, next, counter, target);
     }
 
@@ -149,21 +150,21 @@ public sealed class ToolDrag : Behaviour
     private void Placement(SceneObject other, SceneObject next, int counter, int target)
     {
         var sprite = other.GetComponent<SpriteRenderer>();
-        if (sprite != null) sprite.Color = new Platform.Core.Color(1, 1, 1, 1);
+        if (sprite != null) sprite.Color = Platform.Core.Color.White;
 
         if (Owner.Name == Wood1Name)
         {
             var planted = other.Parent!.GetChild(GameController.Counter);
             planted.EulerAngles = rot;
-            SetAnimatorEnabled(planted, false);
+            planted.SetAnimator(false);
         }
 
         if (GameController.Counter < counter)
         {
             GameController.target_Id++;
             GameController.Counter++;
-            SetColliderEnabled(next, true);
-            SetAnimatorEnabled(next, true);
+            next.SetCollider(true);
+            next.SetAnimator(true);
         }
         else
         {
@@ -179,15 +180,14 @@ public sealed class ToolDrag : Behaviour
                 next.LocalMoveTo(NextSlideIn, 0.5f).OnComplete(() =>
                 {
                     var first = next.GetChild(0);
-                    SetColliderEnabled(first, true);
-                    SetAnimatorEnabled(first, true);
+                    first.SetCollider(true);
+                    first.SetAnimator(true);
                 });
             }
         }
 
-        var own = Owner.GetComponent<SpriteRenderer>();
-        if (own != null) own.Enabled = false;
-        SetColliderEnabled(Owner, false);
+        Owner.SetSprite(false);
+        Owner.SetCollider(false);
         Engine.Log.Debug("target_Id " + GameController.target_Id);
         Engine.Destroy(Owner, 2f);
     }
@@ -214,9 +214,8 @@ public sealed class ToolDrag : Behaviour
     protected override void OnCollisionEnter(BoxCollider2D other)
     {
         if (other.Owner.Name != WallName) return;
-        var own = Owner.GetComponent<SpriteRenderer>();
-        if (own != null) own.Enabled = false;
-        SetColliderEnabled(Owner, false);
+        Owner.SetSprite(false);
+        Owner.SetCollider(false);
         var body = Owner.GetComponent<Rigidbody2D>();
         if (body != null) body.BodyType = BodyType.Kinematic;
         Owner.GetChild(0).SetActive(true);
@@ -225,26 +224,27 @@ public sealed class ToolDrag : Behaviour
     /// <summary>Puts out one fire or dirt spot; the <paramref name="counter"/>-th ends the water task.</summary>
     public void Cleaning(SceneObject pre_dirts, int counter, SceneObject previous_Tool, SceneObject next_Tool)
     {
-        SetColliderEnabled(pre_dirts, false);
+        pre_dirts.SetCollider(false);
         pre_dirts.GetChild(0).SetActive(false);
         GameController.Counter++;
         if (GameController.Counter == counter)
         {
             var gm = GameManager.Instance;
             GameController.Counter = 0;
-            SetColliderEnabled(previous_Tool.GetChild(0), false);
+            previous_Tool.GetChild(0).SetCollider(false);
             previous_Tool.SetActive(false);
             next_Tool.SetActive(true);
             var cam = Engine.MainCamera!.Owner;
-            cam.GetChild(0).SetActive(false);
+            // The level's skeleton gives the camera its child 0; a camera without one has nothing to hide.
+            if (cam.ChildCount > 0) cam.GetChild(0).SetActive(false);
             if (Engine.Scenes.ActiveSceneIndex == ForestScene)
             {
                 forest!.next_Btn.SetActive(true);
                 // The forest may have no hose coupling.
-                if (forest.rescue_Pipe != null) SetColliderEnabled(forest.rescue_Pipe, false);
+                if (forest.rescue_Pipe != null) forest.rescue_Pipe.SetCollider(false);
             }
-            gm.AudioFireLoop(5, false);
-            gm.AudioSourceLoop(5, false);
+            gm.AudioFireLoop(Loops.Off, false);
+            gm.AudioSourceLoop(Loops.Off, false);
             gm.SoundPartilce(true, cam.Position);
         }
         Engine.Log.Debug("GameController.Counter " + GameController.Counter);
@@ -253,11 +253,11 @@ public sealed class ToolDrag : Behaviour
     private void Cut(SceneObject piece, ICuttingLevel farm)
     {
         var gm = GameManager.Instance;
-        gm.OtherSound(1);
+        gm.OtherSound(Sfx.Cut);
         var anim = Owner.GetComponent<AnimationController>();
         if (anim != null) { anim.Enabled = true; anim.Restart(); }
 
-        SetColliderEnabled(piece, false);
+        piece.SetCollider(false);
         farm.leaves_Particls.Position = piece.Position;
         farm.leaves_Particls.GetComponent<ParticleSystem>()?.Play();
         var body = piece.GetComponent<Rigidbody2D>();
@@ -267,14 +267,14 @@ public sealed class ToolDrag : Behaviour
         {
             GameController.Counter++;
             var nextPiece = farm.leaves[GameController.Counter];
-            SetColliderEnabled(nextPiece, true);
+            nextPiece.SetCollider(true);
             gm.IndicatorMove(nextPiece.Position, Vector3.Zero, true);
         }
         else
         {
             EndGesture();
             GameController.Counter = 0;
-            SetColliderEnabled(Owner, false);
+            Owner.SetCollider(false);
             Owner.LocalMoveTo(CutterRest, 1f).SetEase(Ease.Linear).OnComplete(() => farm.next_Btn.SetActive(true));
             gm.SoundPartilce(true, Vector3.Zero);
             gm.IndicatorMove(false);
@@ -295,17 +295,5 @@ public sealed class ToolDrag : Behaviour
     {
         var p = Engine.PointerWorld + OffSet;
         Owner.Position = new Vector3(p.X, p.Y, 0);
-    }
-
-    private static void SetColliderEnabled(SceneObject o, bool enabled)
-    {
-        var c = o.GetComponent<BoxCollider2D>();
-        if (c != null) c.Enabled = enabled;
-    }
-
-    private static void SetAnimatorEnabled(SceneObject o, bool enabled)
-    {
-        var a = o.GetComponent<AnimationController>();
-        if (a != null) a.Enabled = enabled;
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
@@ -58,9 +59,6 @@ public sealed class Building : LevelController
 
     private Action<SceneObject, SceneObject>? _itemPacked;
 
-    private SceneObject? _cued;
-    private Tween? _cue;
-
     protected override void RemapReferences(ReferenceMap map)
     {
         base.RemapReferences(map);
@@ -77,15 +75,14 @@ public sealed class Building : LevelController
         Building_Items = map.Of(Building_Items);
         items2 = map.Of(items2);
         items3 = map.Of(items3);
-        _cued = map.Of(_cued);
     }
 
     protected override void Start()
     {
         ResetLevelState();
         character_Id = 0;
-        Manager.AudioSourceLoop(6, true);
-        Manager.AudioFireLoop(5, true);
+        Manager.AudioSourceLoop(Loops.MenuTune, true);
+        Manager.AudioFireLoop(Loops.Fire, true);
         CameraObject.MoveTo(OpeningCameraEnd, 12f).SetEase(Ease.Linear).OnComplete(() => next_Btn.SetActive(true));
         StartRoutine(BuildingObjects());
         StartRoutine(StartText());
@@ -98,8 +95,8 @@ public sealed class Building : LevelController
         {
             if (t <= 6) Building_Items[t].SetActive(true);
             if (t >= 1) items2.GetChild(t - 1).SetActive(true);
-            if (t == 2) SetAnimator(items3.GetChild(0), true);
-            if (t == 4) SetAnimator(items3.GetChild(1), true);
+            if (t == 2) items3.GetChild(0).SetAnimator(true);
+            if (t == 4) items3.GetChild(1).SetAnimator(true);
             if (t < 7) yield return 1f;
         }
     }
@@ -118,21 +115,21 @@ public sealed class Building : LevelController
         PipePick();
     }
 
-    protected override void DrivePressSound(bool toLeft) => Manager.ButtonSound(5, toLeft ? 1 : 0, location);
+    protected override void DrivePressSound(bool toLeft) => Manager.ButtonSound(Btn.Tap, toLeft ? Bursts.Tap1 : Bursts.Tap0, location);
 
     private void DoorPick()
     {
         var door = PickFirstEnabled(doors);
         if (door == null) return;
-        Manager.ButtonSound(5, 1, location);
-        SetCollider(door, false);
-        SetSprite(door, false);
-        Manager.ButtonSound(5, 0, location);
+        Manager.ButtonSound(Btn.Tap, Bursts.Tap1, location);
+        door.SetCollider(false);
+        door.SetSprite(false);
+        Manager.ButtonSound(Btn.Tap, Bursts.Tap0, location);
         if (GameController.Counter < 2)
         {
             GameController.Counter++;
             var nextDoor = doors[GameController.Counter];
-            SetCollider(nextDoor, true);
+            nextDoor.SetCollider(true);
             Manager.IndicatorMove(nextDoor.Position, Down, true);
         }
         else
@@ -140,8 +137,8 @@ public sealed class Building : LevelController
             GameController.Counter = 0;
             foreach (var item in rescue_Items)
             {
-                SetCollider(item, true);
-                SetAnimator(item, true);
+                item.SetCollider(true);
+                item.SetAnimator(true);
             }
             Manager.IndicatorMove(false);
             Cue(rescue_Items[0]);
@@ -164,11 +161,11 @@ public sealed class Building : LevelController
         if (!PickTest(target)) return;
         screens[2].SetActive(false);
         screens[3].SetActive(true);
-        Manager.ButtonSound(4, 1, location);
-        Manager.AudioFireLoop(0, false);
-        SetCollider(target, false);
+        Manager.ButtonSound(Btn.Menu, Bursts.Tap1, location);
+        Manager.AudioFireLoop(Loops.Off, false);
+        target.SetCollider(false);
         target.GetChild(0).SetActive(true);
-        SetCollider(screens[3].GetChild(0), true);
+        screens[3].GetChild(0).SetCollider(true);
         Manager.IndicatorMove(false);
     }
 
@@ -176,17 +173,17 @@ public sealed class Building : LevelController
     {
         var tap = screens[3].GetChild(0);
         if (!PickTest(tap)) return;
-        Manager.OtherSound(14);
-        SetCollider(tap, false);
+        Manager.OtherSound(Sfx.Screw);
+        tap.SetCollider(false);
         screens[3].GetChild(2).SetActive(false);
         screw.RotateTo(new Vector3(0, 0, -180), 3f).OnComplete(() =>
         {
-            Manager.AudioSourceLoop(5, true);
-            Manager.AudioFireLoop(4, true);
+            Manager.AudioSourceLoop(Loops.Fire, true);
+            Manager.AudioFireLoop(Loops.Water, true);
             screens[3].SetActive(false);
             screens[2].SetActive(true);
             pipe.SetActive(true);
-            SetCollider(pipe, true);
+            pipe.SetCollider(true);
             Cue(pipe.GetChild(NozzleChild));
         });
     }
@@ -204,9 +201,9 @@ public sealed class Building : LevelController
     {
         var person = PickFirstEnabled(charaters);
         if (person == null) return;
-        Manager.ButtonSound(5, 1, location);
-        SetCollider(person, false);
-        SetSprite(person, false);
+        Manager.ButtonSound(Btn.Tap, Bursts.Tap1, location);
+        person.SetCollider(false);
+        person.SetSprite(false);
         var rider = stair.GetChild(0).GetChild(0);
         rider.SetActive(true);
         rider.LocalMoveTo(character_Pos[GameController.Counter], 3f).OnComplete(RiderDown);
@@ -232,7 +229,7 @@ public sealed class Building : LevelController
             else
             {
                 GameController.Counter++;
-                SetCollider(stair, true);
+                stair.SetCollider(true);
                 Manager.IndicatorMove(new Vector3(stair.Position.X, stair.Position.Y + 1f, 0), Up, true);
                 Manager.SoundPartilce(true, Vector3.Zero);
             }
@@ -248,7 +245,7 @@ public sealed class Building : LevelController
         selectedItem = pipe;
         isCarrying = true;
         StopCue();
-        Manager.ButtonSound(5, 1, location);
+        Manager.ButtonSound(Btn.Tap, Bursts.Tap1, location);
         Manager.IndicatorMove(false);
     }
 
@@ -272,7 +269,7 @@ public sealed class Building : LevelController
             next_Btn.SetActive(true);
             GameController.Counter = 0;
             Manager.SoundPartilce(true, Vector3.Zero);
-            foreach (var door in doors) SetSprite(door, true);
+            foreach (var door in doors) door.SetSprite(true);
         }
         else GameController.Counter++;
     }
@@ -291,7 +288,7 @@ public sealed class Building : LevelController
     private void PlaceLadder(SceneObject person)
     {
         DragCollision(stair, person, true);
-        Manager.OtherSound(2);
+        Manager.OtherSound(Sfx.Snap);
         stair.LocalMoveTo(person.Position, 0.5f).OnComplete(() =>
         {
             DragCollision(stair, person, false);
@@ -299,7 +296,7 @@ public sealed class Building : LevelController
                 stair.GetChild(0).LocalMoveTo(stairsChild_Pos[GameController.Counter], 0.5f).OnComplete(() =>
                 {
                     Manager.IndicatorMove(new Vector3(person.Position.X, person.Position.Y - 0.6f, 0), Down, true);
-                    SetCollider(charaters[GameController.Counter], true);
+                    charaters[GameController.Counter].SetCollider(true);
                 }));
         });
     }
@@ -308,106 +305,68 @@ public sealed class Building : LevelController
 
     protected override void OnReleaseItem(SceneObject item)
     {
-        if (item.Name == StairName) SetCollider(charaters[character_Id], false);
+        if (item.Name == StairName) charaters[character_Id].SetCollider(false);
     }
 
     // ---- screens ----
 
-    protected override void NextScreenStep(int id)
+    protected override ScreenSequence ScreenSteps() => new(DriveStep, FireStep, DoorsStep, LadderStep, AgainStep);
+
+    /// <summary>The fire truck drives in and parks; the child drives it on.</summary>
+    private void DriveStep()
     {
-        switch (id)
+        SwitchScreen(0);
+        Manager.AudioFireLoop(Loops.FireSiren, true);
+        truck!.GetChild(Trucks.Body).SetAnimator(true);
+        truck.LocalMoveTo(TruckArrival, 3f).SetEase(Ease.Linear).OnComplete(() =>
         {
-            case 0:
-                SwitchScreen(0);
-                Manager.AudioFireLoop(13, true);
-                SetAnimator(truck!.GetChild(0), true);
-                truck.LocalMoveTo(TruckArrival, 3f).SetEase(Ease.Linear).OnComplete(() =>
-                {
-                    Manager.AudioFireLoop(0, false);
-                    truck.GetChild(1).SetActive(true);
-                    SetAnimator(truck.GetChild(0), false);
-                });
-                screen_Id = 1;
-                Manager.AudioSourceLoop(7, true);
-                break;
-            case 1:
-                Manager.AudioSourceLoop(7, true);
-                Manager.AudioFireLoop(5, true);
-                SwitchScreen(1);
-                SetCollider(screens[2].GetChild(0), true);
-                Manager.IndicatorMove(TapTargetHint, new Vector3(0, 0, 90), true);
-                screen_Id = 2;
-                break;
-            case 2:
-                screens[2].SetActive(false);
-                screens[4].SetActive(true);
-                SetCollider(doors[0], true);
-                Manager.IndicatorMove(doors[0].Position, Down, true);
-                screen_Id = 3;
-                break;
-            case 3:
-                SwitchScreen(4);
-                Manager.AudioFireLoop(12, true);
-                SetAnimator(rescue_truck.GetChild(0), true);
-                rescue_truck.LocalMoveTo(RescueTruckArrival, 3f).SetEase(Ease.Linear).OnComplete(() =>
-                {
-                    Manager.AudioFireLoop(0, false);
-                    SetCollider(stair, true);
-                    rescue_truck.GetChild(5).SetActive(false);
-                    SetAnimator(rescue_truck.GetChild(0), false);
-                    Manager.IndicatorMove(stair.Position, Down, true);
-                });
-                screen_Id = 4;
-                break;
-            case 4:
-                // The pending index still names this level, so the loading screen brings it back.
-                Engine.Scenes.LoadScene(0);
-                screen_Id = 0;
-                break;
-        }
+            Manager.AudioFireLoop(Loops.Off, false);
+            truck.GetChild(Trucks.Parked).SetActive(true);
+            truck.GetChild(Trucks.Body).SetAnimator(false);
+        });
+        Manager.AudioSourceLoop(Loops.LevelTune, true);
     }
+
+    /// <summary>The burning building with the hydrant, which the hint points at.</summary>
+    private void FireStep()
+    {
+        Manager.AudioSourceLoop(Loops.LevelTune, true);
+        Manager.AudioFireLoop(Loops.Fire, true);
+        SwitchScreen(1);
+        screens[2].GetChild(0).SetCollider(true);
+        Manager.IndicatorMove(TapTargetHint, new Vector3(0, 0, 90), true);
+    }
+
+    /// <summary>The doors and the rescue box; the first door opens first.</summary>
+    private void DoorsStep()
+    {
+        screens[2].SetActive(false);
+        screens[4].SetActive(true);
+        doors[0].SetCollider(true);
+        Manager.IndicatorMove(doors[0].Position, Down, true);
+    }
+
+    /// <summary>The ladder truck drives in; then the ladder can be taken.</summary>
+    private void LadderStep()
+    {
+        SwitchScreen(4);
+        Manager.AudioFireLoop(Loops.RescueSiren, true);
+        rescue_truck.GetChild(Trucks.Body).SetAnimator(true);
+        rescue_truck.LocalMoveTo(RescueTruckArrival, 3f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            Manager.AudioFireLoop(Loops.Off, false);
+            stair.SetCollider(true);
+            rescue_truck.GetChild(Trucks.Dust).SetActive(false);
+            rescue_truck.GetChild(Trucks.Body).SetAnimator(false);
+            Manager.IndicatorMove(stair.Position, Down, true);
+        });
+    }
+
+    /// <summary>The pending index still names this level, so the loading screen brings it back.</summary>
+    private void AgainStep() => Engine.Scenes.LoadScene(0);
 
     // ---- helpers ----
 
     /// <summary>The pipe's child drawn as the nozzle, which pulses until the pipe is first taken.</summary>
     public const int NozzleChild = 1;
-
-    /// <summary>
-    /// A soft swell that repeats, showing what to take next where no hint hand is shown (the pipe once
-    /// the water is on, the first toy once the doors are open). Taking anything stops it; only its own
-    /// tween is killed, so a toy settling into its slot keeps moving.
-    /// </summary>
-    private void Cue(SceneObject o)
-    {
-        StopCue();
-        _cued = o;
-        _cue = o.ScaleTo(1.15f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-    }
-
-    private void StopCue()
-    {
-        if (_cued == null) return;
-        _cue!.Kill();
-        _cued.LocalScale = Vector3.One;
-        _cued = null;
-        _cue = null;
-    }
-
-    private static void SetCollider(SceneObject o, bool enabled)
-    {
-        var c = o.GetComponent<BoxCollider2D>();
-        if (c != null) c.Enabled = enabled;
-    }
-
-    private static void SetSprite(SceneObject o, bool enabled)
-    {
-        var s = o.GetComponent<SpriteRenderer>();
-        if (s != null) s.Enabled = enabled;
-    }
-
-    private static void SetAnimator(SceneObject o, bool enabled)
-    {
-        var a = o.GetComponent<AnimationController>();
-        if (a != null) a.Enabled = enabled;
-    }
 }

@@ -4,6 +4,7 @@ using LittleHelpers.Game.Mechanics;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
+using static LittleHelpers.Game.Mechanics.Kit.LevelKit;
 
 namespace LittleHelpers.Game.Levels;
 

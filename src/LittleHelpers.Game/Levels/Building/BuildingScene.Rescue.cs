@@ -1,7 +1,9 @@
 using System.Numerics;
 using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
+using static LittleHelpers.Game.Mechanics.Kit.LevelKit;
 
 namespace LittleHelpers.Game.Levels;
 
@@ -125,35 +127,28 @@ public static partial class BuildingScene
         }
 
         var road = new SceneObject("RescueRoad", screen) { Position = RescueRoad };
-        var truck = new SceneObject("LadderTruck", road) { LocalPosition = RescueTruckStart };
         float s = 5.6f / 1200;
-        var body = Art("Body", "building_ladder_truck", At(-4.1f, -3.15f), new Vector2(1200 * s, 520 * s), truck, ScreenOrder + 30);
-        Animate(body, new AnimationClip("Drive", ClipKind.DriveRumble, 0.05f, 0.25f), enabled: false);
-        var shade = Art("Shadow", "particle_smoke", At(-4.1f, -4.25f), new Vector2(5.4f, 0.4f), truck, ScreenOrder + 29);
-        shade.GetComponent<SpriteRenderer>()!.Color = new Platform.Core.Color(0.1f, 0.1f, 0.15f, 0.2f);
-        var crew = Art("Firefighter", "firefighter", At(-6.85f, -1.95f), new Vector2(1.0f), truck, ScreenOrder + 35);
-        Animate(crew, new AnimationClip("Ready", ClipKind.Bob, 0.05f, 1.2f));
-        var lights = Art("Lights", "particle_sparkle", At(-2.28f, -2.3f), new Vector2(0.5f), truck, ScreenOrder + 36);
-        Animate(lights, new AnimationClip("Flash", ClipKind.Pulse, 0.35f, 0.5f));
-        level.stair = Ladder(truck, safe, level);
-        var dust = new SceneObject("Dust", truck);
-        for (int i = 0; i < 3; i++)
+        var truck = Trucks.RescueTruck("LadderTruck", road, RescueTruckStart, new TruckArt("building_ladder_truck", At(-4.1f, -3.15f), new Vector2(1200 * s, 520 * s), ScreenOrder + 30)
         {
-            var puff = Art("Puff", "particle_smoke", At(-7.1f - 0.5f * i, -3.9f + 0.25f * i), new Vector2(0.6f + 0.25f * i), dust, ScreenOrder + 28);
-            puff.GetComponent<SpriteRenderer>()!.Color = new Platform.Core.Color(0.85f, 0.8f, 0.72f, 0.8f);
-        }
-        Animate(dust, new AnimationClip("Puff", ClipKind.Shake, 0.1f, 0.45f));
+            ShadowAt = At(-4.1f, -4.25f), ShadowSize = new Vector2(5.4f, 0.4f), PuffsAt = At(-7.1f, -3.9f),
+        });
+        var crewHolder = truck.GetChild(Trucks.Crew);
+        var crew = Art("Firefighter", "firefighter", At(-6.85f, -1.95f), new Vector2(1.0f), crewHolder, ScreenOrder + 35);
+        Animate(crew, new AnimationClip("Ready", ClipKind.Bob, 0.05f, 1.2f));
+        var lights = Art("Lights", "particle_sparkle", At(-2.28f, -2.3f), new Vector2(0.5f), crewHolder, ScreenOrder + 36);
+        Animate(lights, new AnimationClip("Flash", ClipKind.Pulse, 0.35f, 0.5f));
+        level.stair = Ladder(truck.GetChild(Trucks.Load), safe, level);
         level.rescue_truck = truck;
     }
 
     /// <summary>
-    /// The ladder (child 4 of the truck): its foot is the object's origin and its top lies along local -x,
+    /// The ladder (on the truck's load): its foot is the object's origin and its top lies along local -x,
     /// so it stands upright when carried at -90 degrees. Child 0 is the sliding top part, whose child 0 is
     /// the person riding down (turned back upright).
     /// </summary>
-    private static SceneObject Ladder(SceneObject truck, List<SceneObject> safe, Building level)
+    private static SceneObject Ladder(SceneObject load, List<SceneObject> safe, Building level)
     {
-        var stair = Art(Building.StairName, "building_ladder", LadderRest, new Vector2(LadderLength, 0.62f), truck, ScreenOrder + 40);
+        var stair = Art(Building.StairName, "building_ladder", LadderRest, new Vector2(LadderLength, 0.62f), load, ScreenOrder + 40);
         stair.EulerAngles = new Vector3(0, 0, 180);
         stair.GetComponent<SpriteRenderer>()!.Pivot = new Vector2(1, 0.5f);
         SceneKit.Collider(stair, new Vector2(LadderLength, 0.8f), enabled: false).Offset = new Vector2(-LadderLength / 2, 0);

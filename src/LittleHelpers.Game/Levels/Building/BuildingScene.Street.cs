@@ -1,9 +1,10 @@
 using System.Numerics;
-using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform.Core;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
+using static LittleHelpers.Game.Mechanics.Kit.LevelKit;
 
 namespace LittleHelpers.Game.Levels;
 
@@ -36,16 +37,14 @@ public static partial class BuildingScene
         ("sunflower", -25.5f, -2.2f, 0.9f),
     ];
 
-    private static void Street(Building level)
+    private static void Street(LevelSkeleton<Building> kit)
     {
+        var level = kit.Level;
         var street = new SceneObject("Street");
-        var bg = Art("BG", "bg_street", At(-18, 0), new Vector2(60, 10), street, StreetOrder);
-        var bgSprite = bg.GetComponent<SpriteRenderer>()!;
+        // Smoky until the start caption goes, then StartText whitens it.
+        var bgSprite = kit.Background("bg_street", At(-18, 0), new Vector2(60, 10), street, StreetOrder, Smoky).GetComponent<SpriteRenderer>()!;
         bgSprite.DrawMode = DrawMode.Tiled;
         bgSprite.TileSize = new Vector2(30, 10);
-        // Smoky until the start caption goes, then StartText whitens it.
-        bgSprite.Color = new Color(0.8f, 0.78f, 0.8f, 1f);
-        level.BG = bg;
 
         var house = Art("BurningBuilding", "building", StreetBuilding, new Vector2(5.4f, 7.2f), street, StreetOrder + 20);
         // The same windows burn and the same people wait as on the close-ups.
@@ -57,8 +56,8 @@ public static partial class BuildingScene
         WaitingPeople(house, 0.006f, 0.75f, StreetOrder + 21);
         for (int i = 0; i < 3; i++)
         {
-            var puff = Art("Smoke", "particle_smoke", At(-1.6f + 1.6f * i, 4.4f + 0.3f * (i % 2)), new Vector2(1.8f), house, StreetOrder + 23);
-            puff.GetComponent<SpriteRenderer>()!.Color = new Color(0.55f, 0.53f, 0.56f, 0.85f);
+            var puff = Tint(Art("Smoke", "particle_smoke", At(-1.6f + 1.6f * i, 4.4f + 0.3f * (i % 2)), new Vector2(1.8f), house, StreetOrder + 23),
+                new Color(0.55f, 0.53f, 0.56f, 0.85f));
             Animate(puff, new AnimationClip("Rise", ClipKind.Bob, 0.25f, 2.2f + 0.4f * i));
         }
 
@@ -117,43 +116,16 @@ public static partial class BuildingScene
     /// <summary>Screen 1: the fire truck and the hold-to-drive buttons, which stay in the corner of the view.</summary>
     private static void DriveScreen(Building level, SceneObject screen)
     {
-        var truck = new SceneObject("FireTruck", screen) { Position = TruckStart };
-        // Child 0 rumbles while driving; child 3 puffs while driving.
-        var body = Art("Body", "fire_engine", At(0, -2f), new Vector2(4.6f), truck, 20);
-        var wheels = Animate(body, new AnimationClip("Tires", ClipKind.DriveRumble, 0.06f, 0.25f), enabled: false);
-        wheels.AddState(new AnimationClip("TruckBack", ClipKind.DriveRumble, 0.06f, 0.3f));
-        // Child 1 holds the "drive this way" arrow and the drive buttons: they appear when the truck has
-        // parked and go when it has reached the building.
-        var parked = new SceneObject("Parked", truck);
+        var truck = Trucks.FireTruck("FireTruck", screen, TruckStart, new TruckArt("fire_engine", At(0, -2f), new Vector2(4.6f), 20)
+        {
+            ShadowAt = At(0, -3.65f), ShadowSize = new Vector2(4.2f, 0.5f), PuffsAt = At(2.5f, -3.2f),
+        });
+        // The parked part holds the "drive this way" arrow and the drive buttons: they appear when the
+        // truck has parked and go when it has reached the building.
+        var parked = truck.GetChild(Trucks.Parked);
         var go = Art("GoArrow", "building_go_arrow", At(-1.2f, 0.1f), new Vector2(1.7f, 1.1f), parked, 25);
         Animate(go, new AnimationClip("Point", ClipKind.Sway, 0.3f, 0.9f));
-        parked.SetActive(false);
-        var shadow = Art("Shadow", "particle_smoke", At(0, -3.65f), new Vector2(4.2f, 0.5f), truck, 19);
-        shadow.GetComponent<SpriteRenderer>()!.Color = new Color(0.1f, 0.1f, 0.15f, 0.25f);
-        var exhaust = new SceneObject("Exhaust", truck);
-        for (int i = 0; i < 3; i++)
-        {
-            var puff = Art("Puff", "particle_smoke", At(2.5f + 0.45f * i, -3.2f + 0.25f * i), new Vector2(0.5f + 0.2f * i), exhaust, 18);
-            puff.GetComponent<SpriteRenderer>()!.Color = new Color(0.8f, 0.8f, 0.82f, 0.8f);
-        }
-        Animate(exhaust, new AnimationClip("Puff", ClipKind.Shake, 0.08f, 0.5f));
-        exhaust.SetActive(false);
         level.truck = truck;
-
-        var buttons = new SceneObject("DriveButtons", parked);
-        buttons.AddComponent<CameraFollower>();
-        level.left = DriveButton("Left", "button_round_green", "arrow_left", At(-5.8f, -3.55f), 1.8f, buttons,
-            new AnimationClip("Hint", ClipKind.Pulse, 0.1f, 0.9f));
-        level.right = DriveButton("Right", "button_round_blue", "arrow_right", At(-3.9f, -3.75f), 1.3f, buttons,
-            new AnimationClip("Idle", ClipKind.Still));
-    }
-
-    private static SceneObject DriveButton(string name, string disc, string icon, Vector3 at, float size, SceneObject parent, AnimationClip clip)
-    {
-        var button = Art(name, disc, at, new Vector2(size), parent, 60);
-        Art(name + "Icon", icon, Vector3.Zero, new Vector2(size * 0.6f), button, 61);
-        SceneKit.Collider(button);
-        Animate(button, clip);
-        return button;
+        (level.left, level.right) = DriveButtons(parked);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
 using LittleHelpers.Platform.Tweens;
@@ -244,14 +245,7 @@ public sealed class MainScript : Behaviour
         Gm.ButtonSound(4, 1, PressedPosition);
     }
 
-    private static void EnableAnimation(SceneObject item)
-    {
-        var animator = item.GetComponent<AnimationController>();
-        if (animator != null)
-        {
-            animator.Enabled = true;
-        }
-    }
+    private static void EnableAnimation(SceneObject item) => item.SetAnimator(true);
 
     // Right to left, one after the other: rate us, more games, then play in the middle.
     private void SlideInButtons()

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
@@ -188,9 +189,5 @@ public sealed class SelectionScript : Behaviour
         return new Vector3(w.X, w.Y, 0);
     }
 
-    private static void SetParentAnimation(SceneObject obj, bool on)
-    {
-        var anim = obj.Parent?.GetComponent<AnimationController>();
-        if (anim != null) anim.Enabled = on;
-    }
+    private static void SetParentAnimation(SceneObject obj, bool on) => obj.Parent?.SetAnimator(on);
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LittleHelpers.Platform.Scene;
 
-namespace LittleHelpers.Game.Levels;
+namespace LittleHelpers.Game.Mechanics.Kit;
 
 /// <summary>Keeps its object at the main camera's x and y, so what it holds stays in the same corner of the view while the camera pans.</summary>
 public sealed class CameraFollower : Behaviour
