@@ -3,6 +3,7 @@ using LittleHelpers.Platform;
 using LittleHelpers.Platform.Audio;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.Tweens;
 using LittleHelpers.Platform.UI;
 
 namespace LittleHelpers.Game.Core;
@@ -216,6 +217,7 @@ public sealed class GameManager : Behaviour
 
     public void IndicatorMove(Vector3 indPos, Vector3 indRot, bool istrue)
     {
+        StopIndicatorDrag();
         if (!istrue) { indicator.SetActive(false); return; }
         indicator.Position = new Vector3(indPos.X, indPos.Y, 0);
         indicator.EulerAngles = indRot;
@@ -224,6 +226,52 @@ public sealed class GameManager : Behaviour
 
     /// <summary>Hides the hint indicator.</summary>
     public void IndicatorMove(bool istrue) => IndicatorMove(Vector3.Zero, Vector3.Zero, istrue);
+
+    /// <summary>Seconds of one drag hint: a short rest where the finger goes down, the glide, a rest at the end.</summary>
+    public const float DragCycle = 2f;
+
+    /// <summary>Where the hand's fingertip is, from its centre, while it points down (the hand art's shape).</summary>
+    public Vector3 indicatorTip = new(0.19f, -0.6f, 0);
+
+    private Tween? _drag;
+    private Vector3 _dragFrom, _dragTo;
+    private Func<float>? _dragStart;
+    private Action<float>? _dragPhase;
+
+    /// <summary>True while the hint hand shows a drag.</summary>
+    public bool IsIndicatorDragging => _drag is { IsDone: false };
+
+    /// <summary>
+    /// Shows a drag: the hint hand, pointing down, puts its fingertip on the world point
+    /// <paramref name="from"/>, glides to <paramref name="to"/>, rests and starts again, until an
+    /// IndicatorMove (hide or place) ends it. Where the child must drag, this is the hint, not a tap.
+    /// </summary>
+    public void IndicatorDrag(Vector3 from, Vector3 to)
+    {
+        StopIndicatorDrag();
+        _dragFrom = new Vector3(from.X - indicatorTip.X, from.Y - indicatorTip.Y, 0);
+        _dragTo = new Vector3(to.X - indicatorTip.X, to.Y - indicatorTip.Y, 0);
+        indicator.EulerAngles = Vector3.Zero;
+        indicator.Position = _dragFrom;
+        indicator.SetActive(true);
+        _dragStart ??= static () => 0f;
+        _dragPhase ??= DragPhase;
+        _drag = indicator.FloatTo(_dragStart, _dragPhase, 1f, DragCycle).SetEase(Ease.Linear).SetLoops(-1);
+    }
+
+    private void StopIndicatorDrag()
+    {
+        _drag?.Kill();
+        _drag = null;
+    }
+
+    /// <summary>A fifth of the cycle at the start, three fifths gliding (eased in and out), a fifth at the end.</summary>
+    private void DragPhase(float p)
+    {
+        float s = Math.Clamp((p - 0.2f) / 0.6f, 0f, 1f);
+        float eased = 0.5f - 0.5f * MathF.Cos(MathF.PI * s);
+        indicator.Position = Vector3.Lerp(_dragFrom, _dragTo, eased);
+    }
 
     public void ArrowIndecator(Vector3 pos, Vector3 rot, bool isActive) => PlaceLocal(arrowIndicator, pos, rot, isActive);
 
