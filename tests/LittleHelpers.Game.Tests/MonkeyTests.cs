@@ -16,15 +16,8 @@ namespace LittleHelpers.Game.Tests;
 [Collection(GameCollection.Name)]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
-    /// <summary>Build indices the monkey plays; add one entry per new scene.</summary>
-    public static readonly int[] Scenes =
-    {
-        0,
-        1,
-        2,
-        3,
-        7,
-    };
+    /// <summary>Build indices the monkey plays: every scene of the game's scene table.</summary>
+    public static readonly int[] Scenes = GameSetup.Scenes.Keys.ToArray();
 
     public static TheoryData<int> SceneData => new(Scenes);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Platform;
 using LittleHelpers.Platform.App;
+using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Scene;
 using LittleHelpers.Platform.Storage;
 using LittleHelpers.Platform.UI;
@@ -10,7 +11,8 @@ namespace LittleHelpers.Game.Tests.Harness;
 
 /// <summary>
 /// Boots the real game headless (memory store, no sound device, fixed 1/60 s frames) and drives it as a
-/// child would: press at a world point, drag along a path, release, click a UI button by name, wait.
+/// child would: press at a world point, drag along a path, release, tap an object or click a UI button by
+/// name, wait a time or until something has happened.
 /// </summary>
 public sealed class GameHarness
 {
@@ -103,6 +105,41 @@ public sealed class GameHarness
         _down = false;
         Engine.Input.SetPointer(ToScreen(_pointerWorld), false);
         Engine.Step(Frame);
+    }
+
+    /// <summary>
+    /// A whole drag: the finger goes down on the first world point, moves through the others in straight
+    /// lines (stepsPerLeg frames each) and lifts on the last.
+    /// </summary>
+    public void DragAlong(IReadOnlyList<Vector3> path, int stepsPerLeg = 10)
+    {
+        if (path.Count == 0) throw new ArgumentException("A drag needs at least one point.", nameof(path));
+        Press(path[0]);
+        for (int i = 1; i < path.Count; i++) DragTo(path[i], stepsPerLeg);
+        Release();
+    }
+
+    /// <summary>Runs frames until the condition holds; fails, naming what was awaited, after the timeout (game seconds).</summary>
+    public void WaitUntil(Func<bool> condition, float timeout, string what)
+    {
+        int frames = (int)MathF.Ceiling(timeout / Frame);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return;
+            Step();
+        }
+        if (!condition()) throw new TimeoutException($"Waited {timeout} s for {what}, in vain (scene {Scene}).");
+    }
+
+    /// <summary>Taps the centre of the collider of the first active world object with this name.</summary>
+    public void TapObject(string name) => Tap(Centre(Find(name) ?? throw new InvalidOperationException($"No active object named '{name}'.")));
+
+    /// <summary>World centre of an object's collider box (where a child would touch it), z 0.</summary>
+    public static Vector3 Centre(SceneObject o)
+    {
+        var col = o.GetComponent<BoxCollider2D>() ?? throw new InvalidOperationException($"'{o.Name}' has no collider to touch.");
+        var b = col.Bounds;
+        return ((b.Min + b.Max) / 2) with { Z = 0 };
     }
 
     /// <summary>Press and release at a world point.</summary>

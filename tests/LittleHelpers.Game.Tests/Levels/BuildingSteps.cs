@@ -18,11 +18,7 @@ internal static class BuildingSteps
     }
 
     /// <summary>Centre of an object's collider box (the place a child would touch).</summary>
-    public static Vector3 Centre(SceneObject o)
-    {
-        var b = o.GetComponent<BoxCollider2D>()!.Bounds;
-        return ((b.Min + b.Max) / 2) with { Z = 0 };
-    }
+    public static Vector3 Centre(SceneObject o) => GameHarness.Centre(o);
 
     public static bool ColliderOn(SceneObject o) => o.GetComponent<BoxCollider2D>()!.Enabled;
 
@@ -36,7 +32,7 @@ internal static class BuildingSteps
     /// </summary>
     public static void SkipTo(GameHarness h, Building level, int screenId, float settle = 3.2f)
     {
-        if (level.screen_Id == 0) h.Wait(12.1f);
+        if (level.screen_Id == 0) h.WaitUntil(() => NextShown(level), 13f, "the end of the opening pan");
         while (level.screen_Id < screenId) level.NEXTSCREEN();
         h.Wait(settle);
     }
@@ -75,9 +71,7 @@ internal static class BuildingSteps
     /// <summary>Takes the ladder to person i, waits for it to stand and extend, taps the person and waits for the ride down.</summary>
     public static void Rescue(GameHarness h, Building level, int i)
     {
-        h.Press(Centre(level.stair));
-        h.DragTo(level.charaters[i].Position, 15);
-        h.Release();
+        h.DragAlong([Centre(level.stair), level.charaters[i].Position], 15);
         h.Wait(1.6f);
         h.Tap(Centre(level.charaters[i]));
         h.Wait(4.2f);
