@@ -75,6 +75,9 @@ public sealed class GameManager : Behaviour
         fireLoop_Audio = map.Of(fireLoop_Audio);
         music_Audio = map.Of(music_Audio);
         paricleSystem = map.Of(paricleSystem);
+        // The drag hint's tween and callbacks belong to the template's hand; the copy makes its own.
+        _drag = null;
+        _dragPhase = null;
     }
 
     /// <summary>The manager of the run; found among the loaded objects on first use.</summary>
