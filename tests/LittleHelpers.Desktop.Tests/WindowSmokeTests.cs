@@ -4,6 +4,7 @@ using SkiaSharp;
 namespace LittleHelpers.Desktop.Tests;
 
 /// <summary>Starts the real executable in a window, lets it save a screenshot and checks the picture and the exit.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string _home = Directory.CreateTempSubdirectory("lh-smoke-").FullName;
@@ -44,19 +45,7 @@ public sealed class WindowSmokeTests : IDisposable
 
     private (int ExitCode, string Errors) Run(params string[] args)
     {
-        string dir = AppContext.BaseDirectory;
-        string apphost = Path.Combine(dir, "LittleHelpers.Desktop");
-        var info = File.Exists(apphost)
-            ? new ProcessStartInfo(apphost)
-            : new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(dir, "LittleHelpers.Desktop.dll") } };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.RedirectStandardError = true;
-        info.RedirectStandardOutput = true;
-        // Keep the window settings, log and caches of the run out of the user's own directories.
-        foreach (var v in new[] { "XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME", "XDG_DATA_HOME" })
-            info.Environment[v] = Path.Combine(_home, v.ToLowerInvariant());
-
-        using var p = Process.Start(info)!;
+        using var p = GameProcess.Start(_home, args);
         var errors = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEndAsync();
         if (!p.WaitForExit(TimeSpan.FromSeconds(90)))

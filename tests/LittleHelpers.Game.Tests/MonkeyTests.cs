@@ -9,9 +9,10 @@ namespace LittleHelpers.Game.Tests;
 
 /// <summary>
 /// A seeded monkey plays every scene for a few minutes of game time: random presses, drags and releases
-/// (half of them on colliders), taps of whatever buttons are live (HUD and popup included). Nothing may
-/// throw, no drawn or touchable object may leave the world, there is always exactly one game manager, and
-/// object, tween and routine counts stay bounded.
+/// (half of them on colliders), taps shorter than a frame, taps of whatever buttons are live (HUD and
+/// popup included). Nothing may throw, no drawn or touchable object may leave the world, the pointer
+/// never stays down after the finger is lifted, there is always exactly one game manager, and object,
+/// tween and routine counts stay bounded.
 /// </summary>
 [Collection(GameCollection.Name)]
 public sealed class MonkeyTests(ITestOutputHelper output)
@@ -55,8 +56,14 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         if (roll < 15)
         {
             var buttons = h.LiveButtons();
-            if (buttons.Count > 0) h.Tap(GameHarness.Centre(buttons[rng.Next(buttons.Count)]));
+            if (buttons.Count > 0)
+            {
+                var centre = GameHarness.Centre(buttons[rng.Next(buttons.Count)]);
+                if (rng.Next(2) == 0) h.Tap(centre);
+                else h.QuickTap(centre);
+            }
         }
+        else if (roll < 30) h.QuickTap(Target(h, rng));
         else if (roll < 75)
         {
             h.Press(Target(h, rng));
@@ -95,6 +102,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
                 Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && MathF.Abs(p.X) <= WorldHalfWidth && MathF.Abs(p.Y) <= WorldHalfHeight,
                     $"'{o.Name}' left the world at {p} in scene {h.Scene}");
             });
+        Assert.False(h.Engine.Input.PointerDown || h.Engine.Input.PendingPointerEvents > 0, $"the pointer is stuck down in scene {h.Scene}");
         Assert.Single(h.Engine.Scenes.FindObjectsOfType<LittleHelpers.Game.Core.GameManager>());
         Assert.InRange(h.Engine.Scenes.CountObjects(), 1, MaxObjects);
         Assert.InRange(h.Engine.Tweens.Count, 0, MaxTweens);

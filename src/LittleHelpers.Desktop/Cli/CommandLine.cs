@@ -18,6 +18,7 @@ public static class CommandLine
           --screenshot PATH      save the frame as a PNG to PATH and exit
           --after SECONDS        when to take the screenshot (default 2)
           --showcase             open the host's showcase scene
+          --state-file PATH      keep the scene, popup and live buttons written to PATH (for tests)
 
         Keys: F11 or Alt+Enter toggles fullscreen, Escape goes back.
         """;
@@ -70,6 +71,13 @@ public static class CommandLine
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--screenshot needs a file path");
                     o = o with { ScreenshotPath = v };
+                    break;
+                }
+                case "--state-file":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--state-file needs a file path");
+                    o = o with { StateFile = v };
                     break;
                 }
                 case "--after":

@@ -21,6 +21,9 @@ public sealed record HostOptions
     /// <summary>Seconds after start at which the screenshot is taken.</summary>
     public double ScreenshotAfter { get; init; } = 2.0;
 
+    /// <summary>Where to keep a description of the running game (scene, popup, live buttons) for tests.</summary>
+    public string? StateFile { get; init; }
+
     /// <summary>Opens the host's own showcase scene instead of the game.</summary>
     public bool Showcase { get; init; }
 

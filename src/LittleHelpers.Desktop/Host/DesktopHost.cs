@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using LittleHelpers.Desktop.Art;
 using LittleHelpers.Desktop.Audio;
 using LittleHelpers.Desktop.Cli;
@@ -33,6 +34,7 @@ public sealed class DesktopHost : IDisposable
     private bool _windowOpen;
     private Stopwatch? _loop;
     private long _drawn;
+    private volatile string? _signal;
 
     public DesktopHost(HostOptions options, HostLog log)
     {
@@ -43,6 +45,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs until the window closes, the game quits or the screenshot is saved; returns the exit code.</summary>
     public int Run()
     {
+        // A logout, a shutdown or Ctrl+C closes the game the way the window's close button does.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         // The window takes longest to open; find the assets, build the first scene and compile the
         // drawing code on other threads meanwhile.
         var warm = Task.Run(Warmup.CompileDrawingCode);
@@ -73,6 +78,7 @@ public sealed class DesktopHost : IDisposable
         if (engine.Options.Pixels is HostPixels pixels) pixels.WindowOpen = true;
         engine.Audio.OneShot += (src, clip) => _audio.PlayOneShot(src, clip);
         var verify = Task.Run(() => AssetCheck.ReadAll(index, bank));
+        var state = _options.StateFile != null ? new StateFile(_options.StateFile) : null;
 
         var clock = Stopwatch.StartNew();
         _loop = clock;
@@ -83,6 +89,11 @@ public sealed class DesktopHost : IDisposable
         while (true)
         {
             if (Raylib.WindowShouldClose() || Boot.QuitRequested(engine)) return 0;
+            if (_signal != null)
+            {
+                _log.Info($"closing on {_signal}");
+                return 0;
+            }
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)(now - last);
             last = now;
@@ -108,6 +119,7 @@ public sealed class DesktopHost : IDisposable
             var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _input.Feed(engine.Input, box);
             if (!background) engine.Step(dt);
+            state?.Update(engine, box);
             _audio.Sync(engine.Audio.Sources);
 
             if (verify.IsCompleted) verify.GetAwaiter().GetResult(); // rethrows a broken asset file
@@ -153,6 +165,12 @@ public sealed class DesktopHost : IDisposable
                 _audio.Open();
             }
         }
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _signal = context.Signal.ToString();
     }
 
     private int Screenshot(string path)

@@ -149,6 +149,16 @@ public sealed class GameHarness
         Release();
     }
 
+    /// <summary>A tap shorter than a frame, as a quick child's tap arrives: press and release before one frame, then two frames.</summary>
+    public void QuickTap(Vector3 world)
+    {
+        _pointerWorld = world;
+        _down = false;
+        Engine.Input.Click(ToScreen(world));
+        Engine.Step(Frame);
+        Engine.Step(Frame);
+    }
+
     /// <summary>Clicks a live UI button by its object's name through real input (press and release over its centre).</summary>
     public void ClickButton(string name)
     {

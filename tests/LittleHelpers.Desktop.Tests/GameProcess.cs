@@ -1,0 +1,26 @@
+using System.Diagnostics;
+
+namespace LittleHelpers.Desktop.Tests;
+
+/// <summary>Starts the built game executable with its user directories (config, state, cache, data) under a test's own folder.</summary>
+public static class GameProcess
+{
+    public static Process Start(string home, params string[] args)
+    {
+        string dir = AppContext.BaseDirectory;
+        string apphost = Path.Combine(dir, "LittleHelpers.Desktop");
+        var info = File.Exists(apphost)
+            ? new ProcessStartInfo(apphost)
+            : new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(dir, "LittleHelpers.Desktop.dll") } };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.RedirectStandardError = true;
+        info.RedirectStandardOutput = true;
+        // Keep the window settings, log and caches of the run out of the user's own directories.
+        foreach (var v in new[] { "XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME", "XDG_DATA_HOME" })
+            info.Environment[v] = Path.Combine(home, v.ToLowerInvariant());
+        return Process.Start(info)!;
+    }
+
+    /// <summary>The game's log file for runs started with <see cref="Start"/> under this folder.</summary>
+    public static string LogFile(string home) => Path.Combine(home, "xdg_state_home", "little-helpers", "little-helpers.log");
+}
