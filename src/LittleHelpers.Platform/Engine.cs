@@ -117,8 +117,27 @@ public sealed partial class Engine
         }
     }
 
+    /// <summary>
+    /// Called when a frame step throws (a behaviour, a tween completion, a routine, a scene's building):
+    /// returns true once it has put the game back on its feet, false to let the exception leave Step.
+    /// Unset, every exception leaves Step.
+    /// </summary>
+    public Func<Exception, bool>? FrameFailed { get; set; }
+
     /// <summary>Runs one frame of real seconds (clamped when the options say so).</summary>
     public void Step(float realDeltaSeconds)
+    {
+        try { RunFrame(realDeltaSeconds); }
+        catch (Exception e) when (FrameFailed != null)
+        {
+            if (!FrameFailed(e)) throw;
+            // What the failed step left destroyed is no longer drawn or laid out.
+            Prune();
+            UI.Layout();
+        }
+    }
+
+    private void RunFrame(float realDeltaSeconds)
     {
         Current = this;
         Time.Advance(realDeltaSeconds, Paused);

@@ -3,6 +3,7 @@ using LittleHelpers.Desktop.Cli;
 using LittleHelpers.Desktop.Rendering;
 using LittleHelpers.Desktop.Showcase;
 using LittleHelpers.Game;
+using LittleHelpers.Game.Core;
 using LittleHelpers.Platform;
 using LittleHelpers.Platform.App;
 using LittleHelpers.Platform.Storage;
@@ -45,6 +46,8 @@ public static class Boot
             throw new StartupException($"there is no scene with build index {scene} (the game has {string.Join(", ", GameSetup.Scenes.Keys)})");
         // A scene past the menu opens as the child would reach it, with its HUD laid out.
         GameBoot.Start(engine, options.Scene, menuVisited: options.Scene > 1);
+        // A frame that fails takes the child back to the menu instead of closing the game.
+        FrameGuard.Install(engine);
         return engine;
     }
 

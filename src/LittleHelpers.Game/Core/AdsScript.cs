@@ -4,7 +4,7 @@ using LittleHelpers.Platform.Scene;
 namespace LittleHelpers.Game.Core;
 
 /// <summary>
-/// The per-scene behaviour that resets the shared play flags at scene start, lays out the persistent
+/// The per-scene behaviour that resets the shared play flags and counters at scene start, lays out the persistent
 /// HUD for the scene and, once adverts are running, shows the banner and possibly a full-screen advert.
 /// It must be the first behaviour a scene builder creates, so that its reset runs before the scene's
 /// controller starts.
@@ -50,6 +50,9 @@ public class AdsScript : Behaviour
         int b = Engine.Scenes.ActiveSceneIndex;
         GameController.Counter = 0;
         GameController.stop = false;
+        // A replayed or newly entered level starts its tool and rate-us counters afresh too.
+        GameController.target_Id = 0;
+        GameController.isRate_US = false;
         GameManager.is_Setting = false;
         if (b == 1) is_Active = true;
         if (is_Active) LayOutHud(b);

@@ -106,10 +106,12 @@ public sealed class SceneFlowTests
 
         GameController.stop = true;
         GameController.Counter = 5;
+        GameController.target_Id = 3;
+        GameController.isRate_US = true;
         LoadingScene.LoadThrough(h.Engine, 2);
         h.WaitForScene(2);
         Assert.False(GameController.stop);
-        Assert.Equal(0, GameController.Counter);
+        Assert.Equal((0, 0, false), (GameController.Counter, GameController.target_Id, GameController.isRate_US));
         Assert.True(gm.home_btn.ActiveSelf);
         Assert.False(gm.reply_Btn.ActiveSelf);
         Assert.Equal(20, gm.setting_Popup.GetChild(0).GetChild(0).LocalPosition.Y);
