@@ -42,6 +42,7 @@ public sealed class WorldCollector
             var item = _items[i];
             if (item.Part is SpriteRenderer s) EmitSprite(s, item.World, view, list);
             else if (item.Part is CanvasQuad q) EmitCanvasQuad(q, item.World, view, list);
+            else if (item.Part is LineRenderer l) EmitLine(l, view, list);
             else if (item.Part is Canvas canvas) _ui.CollectCanvas(canvas, view, list);
         }
     }
@@ -70,6 +71,8 @@ public sealed class WorldCollector
                 _items.Add(new WorldItem { Rank = SortingLayers.Rank(s.SortingLayer), Order = s.SortingOrder, Index = _index++, World = world, Part = s });
             else if (c is CanvasQuad q && q.Enabled && !q.IsDestroyed && q.Texture != null)
                 _items.Add(new WorldItem { Rank = SortingLayers.Rank(q.SortingLayer), Order = q.SortingOrder, Index = _index++, World = world, Part = q });
+            else if (c is LineRenderer l && l.Enabled && !l.IsDestroyed)
+                _items.Add(new WorldItem { Rank = SortingLayers.Rank(l.SortingLayer), Order = l.SortingOrder, Index = _index++, World = world, Part = l });
         }
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i], world);
@@ -166,6 +169,31 @@ public sealed class WorldCollector
             Emit.Quad(list, tex, m, view, new Vector2(xs[i], ys[j + 1]), new Vector2(xs[i + 1], ys[j]),
                 new Vector2(us[i], vs[j]), new Vector2(us[i + 1], vs[j + 1]), color, flipX, flipY);
         }
+    }
+
+    /// <summary>A line's points are world points: a band between them, as wide as its end widths, in its start colour.</summary>
+    private static void EmitLine(LineRenderer l, in ViewTransform view, DrawList list)
+    {
+        var color = Emit.ToRaylib(l.StartColor);
+        var a3 = l.GetPosition(0);
+        var b3 = l.GetPosition(1);
+        var a = view.ToWindow(new Vector2(a3.X, a3.Y));
+        var b = view.ToWindow(new Vector2(b3.X, b3.Y));
+        var along = b - a;
+        if (color.A == 0 || along.LengthSquared() < 1e-6f) return;
+        var normal = Vector2.Normalize(new Vector2(-along.Y, along.X));
+        float ha = 0.5f * l.StartWidth * l.WidthMultiplier * view.PixelsPerUnit;
+        float hb = 0.5f * l.EndWidth * l.WidthMultiplier * view.PixelsPerUnit;
+        ref var c = ref list.Add();
+        c.Kind = CommandKind.Quad;
+        c.TextureId = Raylib_cs.Rlgl.GetTextureIdDefault();
+        c.P0 = a + normal * ha;
+        c.P1 = a - normal * ha;
+        c.P2 = b - normal * hb;
+        c.P3 = b + normal * hb;
+        c.Uv0 = Vector2.Zero;
+        c.Uv2 = Vector2.One;
+        c.Color = color;
     }
 
     private void EmitCanvasQuad(CanvasQuad q, in Matrix4x4 m, in ViewTransform view, DrawList list)

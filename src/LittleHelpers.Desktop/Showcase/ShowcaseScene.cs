@@ -21,6 +21,7 @@ public static class ShowcaseScene
     {
         engine.Scenes.Register(AnimatedIndex, BuildAnimated);
         engine.Scenes.Register(GalleryIndex, e => GalleryScene.Build(e, artNames));
+        engine.Scenes.Register(MaskScene.Index, MaskScene.Build);
     }
 
     internal static void AddCamera()
