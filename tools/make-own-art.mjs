@@ -14,11 +14,13 @@ import { backgrounds } from './own-art/backgrounds.mjs';
 import { props } from './own-art/props.mjs';
 import { ui } from './own-art/ui.mjs';
 import { building } from './own-art/building.mjs';
+import { chores } from './own-art/chores.mjs';
+import { kitchen } from './own-art/kitchen.mjs';
 
 const repo = path.resolve(path.dirname(fileURLToPath(import.meta.url)), '..');
 const outDir = path.join(repo, 'assets', 'art', 'own');
 
-const all = { ...backgrounds, ...props, ...ui, ...building };
+const all = { ...backgrounds, ...props, ...ui, ...building, ...chores, ...kitchen };
 fs.mkdirSync(outDir, { recursive: true });
 const names = new Set(Object.keys(all));
 for (const f of fs.readdirSync(outDir)) {
