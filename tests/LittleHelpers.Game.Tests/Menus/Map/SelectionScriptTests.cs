@@ -184,11 +184,13 @@ public sealed class SelectionScriptTests
     [Fact]
     public void A_location_whose_level_is_not_built_says_so_and_stays_on_the_map()
     {
-        var m = MapDriver.Boot(MapDriver.Saved(1, 0));
-        Assert.False(m.H.Engine.Scenes.HasScene(MapScene.Locations[0].Scene));
+        // The first location of the chain whose level is not in the scene table, opened.
+        int k = Array.FindIndex(MapScene.Locations, l => !GameSetup.Scenes.ContainsKey(l.Scene));
+        var m = MapDriver.Boot(MapDriver.Saved(k, Enumerable.Range(0, k + 1).ToArray()));
+        Assert.False(m.H.Engine.Scenes.HasScene(MapScene.Locations[k].Scene));
         var bubble = m.Map.comingSoon!;
 
-        m.H.ClickButton("Kitchen");
+        m.H.ClickButton(MapScene.Locations[k].Name);
         m.H.Step();
 
         Assert.Equal(2, m.H.Scene);

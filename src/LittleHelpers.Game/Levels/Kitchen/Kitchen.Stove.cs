@@ -1,0 +1,179 @@
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.Tweens;
+
+namespace LittleHelpers.Game.Levels;
+
+/// <summary>The tidy-up screen (toys into the toy box, the rest into the bag) and the stove screen.</summary>
+public sealed partial class Kitchen
+{
+    /// <summary>Where toys, bag items and vegetables jump to: above the toy box, into the bag's mouth, above the basket.</summary>
+    public static readonly Vector3 ToyJump = new(3.48f, -1.81f, 0), BagJump = new(-3.81f, -1.81f, 0), VegetableJump = new(-3.62f, 1.32f, 0);
+
+    /// <summary>Where the vegetable basket slides to once both lids are on.</summary>
+    public static readonly Vector3 BasketArrival = new(-3.73f, 0.53f, 0);
+
+    /// <summary>Items the tidy-up screen holds in all (toys and bag items together).</summary>
+    public const int TidyItems = 12;
+
+    public const int VegetableCount = 10;
+
+    private const float JumpPower = 1.5f, JumpTime = 0.5f, SlotTime = 0.3f, LidStepTime = 0.5f;
+
+    // ---- tidy-up ----
+
+    private bool ToyDrop(SceneObject toy) => SlotJumpDrop(toy, bucket1, ToyJump, toyBox: true);
+
+    private bool VegetableDrop(SceneObject vegetable) => SlotJumpDrop(vegetable, bucket, VegetableJump, toyBox: false);
+
+    /// <summary>
+    /// A box-and-slot drop with a jump: the item shrinks to half, jumps above the box, then settles into
+    /// the slot of its name. Returns true while over the box even when no slot has its name (it stays carried).
+    /// The items lie directly under their screen, which stands at the origin, so the world jump is the local one.
+    /// </summary>
+    private bool SlotJumpDrop(SceneObject item, SceneObject box, Vector3 jumpTo, bool toyBox)
+    {
+        if (!Overlaps(item, box)) return false;
+        var slot = SlotNamed(box.GetChild(0), item.Name);
+        if (slot == null) return true;
+        DragCollision(item, box, true);
+        Manager.OtherSound(2);
+        item.LocalScale = new Vector3(0.5f, 0.5f, 0);
+        JumpIntoSlot(item, box, slot, jumpTo, toyBox);
+        return true;
+    }
+
+    // Apart from the drop test so that its closures are made only for a drop, not on every drag step.
+    private void JumpIntoSlot(SceneObject item, SceneObject box, SceneObject slot, Vector3 jumpTo, bool toyBox)
+    {
+        item.JumpTo(jumpTo, JumpPower, 1, JumpTime).OnComplete(() =>
+        {
+            DragCollision(item, box, false);
+            item.LocalMoveTo(slot.Position, SlotTime).OnComplete(() =>
+            {
+                item.SetActive(false);
+                slot.SetActive(true);
+                if (toyBox) CountTidy(box);
+                else CountVegetable();
+            });
+        });
+    }
+
+    private static SceneObject? SlotNamed(SceneObject slots, string name)
+    {
+        for (int i = 0; i < slots.ChildCount; i++)
+            if (slots.GetChild(i).Name == name) return slots.GetChild(i);
+        return null;
+    }
+
+    /// <summary>Bag drop: no slot, the item keeps its size, jumps into the bag's mouth and is gone.</summary>
+    private bool BagDrop(SceneObject item)
+    {
+        if (!Overlaps(item, bag)) return false;
+        DragCollision(item, bag, true);
+        Manager.OtherSound(2);
+        IntoBag(item);
+        return true;
+    }
+
+    private void IntoBag(SceneObject item)
+        => item.JumpTo(BagJump, JumpPower, 1, JumpTime).OnComplete(() =>
+        {
+            item.SetActive(false);
+            CountTidy(bag);
+        });
+
+    /// <summary>One more thing tidied away; the twelfth, from the box or the bag, completes the screen.</summary>
+    private void CountTidy(SceneObject container)
+    {
+        if (GameController.Counter == TidyItems - 1)
+        {
+            next_Btn.SetActive(true);
+            GameController.Counter = 0;
+            Manager.SoundPartilce(false, Vector3.Zero);
+        }
+        else
+        {
+            GameController.Counter++;
+            Manager.SoundPartilce(true, Flat(XY(container.Position)));
+        }
+        Engine.Log.Debug("GameController.Counter " + GameController.Counter);
+    }
+
+    // ---- stove ----
+
+    /// <summary>A knob turned off: its flames go out and its lid may be tapped; the second also silences the stove.</summary>
+    private void TurnKnob(int i)
+    {
+        if (i == 1) Manager.AudioFireLoop(5, false);
+        Manager.ButtonSound(4, 0, location);
+        var knob = btns[i];
+        knob.SetCollider(false);
+        var lid = lids[i];
+        lid.Parent!.GetChild(0).SetActive(false);
+        lid.SetCollider(true);
+        lid.SetAnimator(true);
+        knob.EulerAngles = Vector3.Zero;
+        Manager.AudioSourceLoop(13, false);
+        Manager.IndicatorMove(false);
+    }
+
+    /// <summary>A lid tapped: it travels through its three points of lid_Pos onto its pot.</summary>
+    private void PutLid(SceneObject lid)
+    {
+        Manager.ButtonSound(5, 1, location);
+        lid.SetCollider(false);
+        lid.SetAnimator(false);
+        lid.LocalMoveTo(Flat(lid_Pos[counter]), LidStepTime).OnComplete(() =>
+        {
+            counter++;
+            lid.LocalMoveTo(Flat(lid_Pos[counter]), LidStepTime).OnComplete(() =>
+            {
+                counter++;
+                lid.LocalMoveTo(Flat(lid_Pos[counter]), LidStepTime).OnComplete(() => LidOn(lid));
+            });
+        });
+    }
+
+    private void LidOn(SceneObject lid)
+    {
+        counter++;
+        Manager.SoundPartilce(true, Flat(XY(lid.Position)));
+        if (GameController.Counter == 0)
+        {
+            GameController.Counter = 1;
+            btns[1].SetCollider(true);
+            Manager.IndicatorMove(SecondKnobHint, Up, true);
+            return;
+        }
+        counter = 0;
+        GameController.Counter = 0;
+        bucket.LocalMoveTo(BasketArrival, 0.5f).OnComplete(() =>
+        {
+            bucket.SetCollider(true);
+            foreach (var v in vegetables)
+            {
+                v.SetCollider(true);
+                v.SetAnimator(true);
+            }
+        });
+    }
+
+    /// <summary>One more vegetable in the basket; the tenth completes the screen with the end celebration only.</summary>
+    private void CountVegetable()
+    {
+        if (GameController.Counter <= VegetableCount - 2)
+        {
+            GameController.Counter++;
+            Manager.SoundPartilce(true, Flat(XY(bucket.Position)));
+        }
+        else
+        {
+            next_Btn.SetActive(true);
+            GameController.Counter = 0;
+            Manager.SoundPartilce(false, Vector3.Zero);
+        }
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Game.Mechanics;
+using LittleHelpers.Platform.Physics;
+using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
+
+namespace LittleHelpers.Game.Levels;
+
+/// <summary>
+/// The kitchen: an overview of the room with four objects to tap, one offered at a time, each opening
+/// its chore screen: 0 tidy-up, 1 stove, 2 windows, 3 laundry. The next button of a finished chore
+/// goes back to the overview; the last one stores the next map location and goes to the map.
+/// Every press runs all eleven pick sections in order (a section that acts does not stop the rest).
+/// </summary>
+public sealed partial class Kitchen : LevelController
+{
+    /// <summary>Index of the overview in screens.</summary>
+    public const int Overview = 4;
+
+    /// <summary>Name of the clothes and of their carried copies; a copy of this name is removed when let go.</summary>
+    public const string ClothName = "Cloth";
+
+    public const string TapeName = "Tape";
+
+    /// <summary>The value stored under "TARGET" at the end: the next map location, the forest.</summary>
+    public const int NextLocation = 1;
+
+    /// <summary>Hint points: the overview objects in their order, then the first knob, the second knob and the first window.</summary>
+    public static readonly Vector3 TidyHint = new(1.86f, -0.43f, 0), StoveHint = new(-3.58f, 0.38f, 0),
+        WindowHint = new(3.39f, 1.42f, 0), LaundryHint = new(-0.17f, 0.58f, 0),
+        KnobHint = new(3.28f, -1.81f, 0), SecondKnobHint = new(-0.03f, -1.81f, 0), FirstWindowHint = new(-1.82f, 0.05f, 0);
+
+    public List<SceneObject> Selec_Items = new();
+    public List<SceneObject> toys = new();
+    public SceneObject bucket1 = null!;
+    public List<SceneObject> bag_Items = new();
+    public SceneObject bag = null!;
+    public List<SceneObject> btns = new();
+    public List<SceneObject> lids = new();
+    public List<Vector2> lid_Pos = new();
+    public SceneObject bucket = null!;
+    public List<SceneObject> vegetables = new();
+    public List<SceneObject> windows = new();
+    public List<SceneObject> sinries = new();
+    public SceneObject? tape;
+    public List<Vector2> tap_Pos = new();
+    public List<Vector2> tap_Plus_Pos = new();
+    public List<Vector3> tap_Rot = new();
+    public List<SceneObject> cloths = new();
+    public SceneObject bucket2 = null!;
+
+    public override LevelSettings Settings => LevelSettings.Kitchen;
+
+    /// <summary>Hint turned so that the hand points up at what lies above it, or (Down) down at what lies below.</summary>
+    private static readonly Vector3 Up = new(0, 0, 180), Down = Vector3.Zero;
+
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        Selec_Items = map.Of(Selec_Items);
+        toys = map.Of(toys);
+        bucket1 = map.Of(bucket1);
+        bag_Items = map.Of(bag_Items);
+        bag = map.Of(bag);
+        btns = map.Of(btns);
+        lids = map.Of(lids);
+        bucket = map.Of(bucket);
+        vegetables = map.Of(vegetables);
+        windows = map.Of(windows);
+        sinries = map.Of(sinries);
+        tape = map.Of(tape);
+        cloths = map.Of(cloths);
+        bucket2 = map.Of(bucket2);
+        lid_Pos = new List<Vector2>(lid_Pos);
+        tap_Pos = new List<Vector2>(tap_Pos);
+        tap_Plus_Pos = new List<Vector2>(tap_Plus_Pos);
+        tap_Rot = new List<Vector3>(tap_Rot);
+    }
+
+    protected override void Start()
+    {
+        ResetLevelState();
+        isTape = true;
+        isActive = false;
+        counter = 0;
+        screen_Id = 0;
+        prefabe_obj = null;
+        StartRoutine(StartText());
+        Manager.IndicatorMove(TidyHint, Up, true);
+    }
+
+    // ---- press ----
+
+    protected override void PickTests()
+    {
+        var item = PickFirstEnabled(Selec_Items);
+        if (item != null) OpenActivity(Selec_Items.IndexOf(item));
+
+        var knob = PickFirst(btns);
+        if (knob != null) TurnKnob(btns.IndexOf(knob));
+
+        var lid = PickFirstEnabled(lids);
+        if (lid != null) PutLid(lid);
+
+        PickInto(vegetables, bucket);
+        PickInto(toys, bucket1);
+        PickInto(bag_Items, bag);
+
+        var window = PickFirst(windows);
+        if (window != null) CloseWindow(windows.IndexOf(window));
+
+        var picture = PickFirst(sinries);
+        if (picture != null) Straighten(sinries.IndexOf(picture));
+
+        if (tape != null && PickTest(tape)) TapePress();
+
+        var cloth = PickFirst(cloths);
+        if (cloth != null) ClothPress(cloth);
+
+        // A copy made by the cloth press above lies under the finger, so it is picked up a second time.
+        if (prefabe_obj != null && PickTest(prefabe_obj)) CommonDownMethod(prefabe_obj, bucket2, Vector3.Zero, Vector2.One);
+    }
+
+    /// <summary>Picks up a list member under the finger for its container and points at the container.</summary>
+    private void PickInto(List<SceneObject> list, SceneObject container)
+    {
+        var item = PickFirst(list);
+        if (item == null) return;
+        CommonDownMethod(item, container, Vector3.Zero, Vector2.One);
+        HintAbove(container);
+    }
+
+    /// <summary>Overview: opens activity i (its object stops reacting) and plays its loops and hint.</summary>
+    private void OpenActivity(int i)
+    {
+        Selec_Items[i].SetCollider(false);
+        screens[i].SetActive(true);
+        screens[Overview].SetActive(false);
+        Manager.ButtonSound(4, 0, location);
+        Manager.AudioSourceLoop(7, true);
+        Manager.IndicatorMove(false);
+        switch (i)
+        {
+            case 1:
+                Manager.AudioFireLoop(5, true);
+                Manager.IndicatorMove(KnobHint, Up, true);
+                break;
+            case 2:
+                Manager.IndicatorMove(FirstWindowHint, Up, true);
+                break;
+            case 3:
+                HintBelow(cloths[0]);
+                break;
+        }
+    }
+
+    // ---- drag ----
+
+    protected override bool DropTests()
+    {
+        var item = selectedItem!;
+        if (vegetables.Contains(item)) return VegetableDrop(item);
+        if (toys.Contains(item)) return ToyDrop(item);
+        if (bag_Items.Contains(item)) return BagDrop(item);
+        if (item.Name == TapeName) return TapeDrop(item);
+        // Cloths returns and the drag step still takes the new position as its last one.
+        if (Overlaps(item, bucket2)) Cloths(bucket2);
+        return false;
+    }
+
+    // ---- release ----
+
+    protected override void OnReleaseItem(SceneObject item)
+    {
+        if (item.Name != ClothName) return;
+        cloths[counter].SetActive(true);
+        Engine.Destroy(item);
+        if (prefabe_obj == item) prefabe_obj = null;
+    }
+
+    // ---- screens ----
+
+    protected override void NextScreenStep(int id)
+    {
+        if (id < 3)
+        {
+            screens[Overview].SetActive(true);
+            screens[id].SetActive(false);
+            MarkDone(id);
+            screen_Id = id + 1;
+            Selec_Items[screen_Id].SetCollider(true);
+            Manager.IndicatorMove(screen_Id switch { 1 => StoveHint, 2 => WindowHint, _ => LaundryHint }, Up, true);
+        }
+        else if (id == 3)
+        {
+            GoToMap(NextLocation);
+        }
+        Manager.AudioSourceLoop(7, false);
+    }
+
+    /// <summary>The overview object of a finished chore shows its tick (its child 0).</summary>
+    private void MarkDone(int id)
+    {
+        var item = Selec_Items[id];
+        if (item.ChildCount > 0) item.GetChild(0).SetActive(true);
+    }
+
+    // ---- helpers ----
+
+    /// <summary>Hint above an object pointing down at it.</summary>
+    private void HintAbove(SceneObject o) => Manager.IndicatorMove(new Vector3(o.Position.X, o.Position.Y + 1f, 0), Down, true);
+
+    /// <summary>Hint below an object pointing up at it.</summary>
+    private void HintBelow(SceneObject o) => HintBelow(o, 1f);
+
+
+
+
+    private static Vector3 Flat(Vector2 v) => new(v.X, v.Y, 0);
+
+    private static Vector2 XY(Vector3 v) => new(v.X, v.Y);
+}
