@@ -77,7 +77,7 @@ public sealed class CanvasQuad : Component
         uv = default;
         hit = default;
         if (!Enabled || IsDestroyed || !Owner.ActiveInHierarchy) return false;
-        if (!Matrix4x4.Invert(Owner.LocalToWorld, out var inv)) return false;
+        var inv = Owner.WorldToLocal;
         var o = Vector3.Transform(ray.Origin, inv);
         var d = Vector3.TransformNormal(ray.Direction, inv);
         if (MathF.Abs(d.Z) < 1e-9f) return false;

@@ -198,8 +198,7 @@ public sealed class SceneObject
         set
         {
             if (_parent == null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(_parent.LocalToWorld, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, _parent.WorldToLocal);
         }
     }
 
@@ -227,12 +226,26 @@ public sealed class SceneObject
     /// <summary>Transforms a point from this object's local space to world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    /// <summary>Transforms a world point into this object's local space.</summary>
-    public Vector3 InverseTransformPoint(Vector3 world)
+    /// <summary>
+    /// World-to-local matrix: the local-to-world steps undone in reverse order. A scale of 0 on an axis
+    /// (the game shrinks picked-up objects to (x, y, 0)) cannot be undone; that axis is undone as if its
+    /// scale were 1, so points still map exactly through x and y and nothing becomes NaN.
+    /// </summary>
+    public Matrix4x4 WorldToLocal
     {
-        Matrix4x4.Invert(LocalToWorld, out var inv);
-        return Vector3.Transform(world, inv);
+        get
+        {
+            var inverse = Matrix4x4.CreateTranslation(-_localPosition)
+                * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(_localRotation))
+                * Matrix4x4.CreateScale(Undo(_localScale.X), Undo(_localScale.Y), Undo(_localScale.Z));
+            return _parent == null ? inverse : _parent.WorldToLocal * inverse;
+        }
     }
+
+    private static float Undo(float scale) => MathF.Abs(scale) < 1e-30f ? 1 : 1 / scale;
+
+    /// <summary>Transforms a world point into this object's local space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
 
     // ---- components ----
 

@@ -61,7 +61,8 @@ public sealed class CameraTests
     public void ARayMissesOutsideAScaledQuadOrAnInactiveOne()
     {
         var o = new SceneObject("Canvas");
-        o.LocalScale = new Vector3(2, 1, 1);
+        // Flat on z, as the game scales its canvases: the ray still finds the quad.
+        o.LocalScale = new Vector3(2, 1, 0);
         var quad = o.AddComponent<CanvasQuad>();
 
         Assert.True(quad.Raycast(world.Camera.ScreenPointToRay(world.Camera.WorldToScreen(new Vector3(0.9f, 0, 0))), out var uv, out _));

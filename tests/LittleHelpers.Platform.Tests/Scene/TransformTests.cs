@@ -117,4 +117,22 @@ public sealed class TransformTests
         Assert.Null(root.Find("B/X"));
         Assert.Throws<InvalidOperationException>(() => root.SetParent(c));
     }
+
+    [Theory]
+    [InlineData(1, 1, 0)]
+    [InlineData(2, 0.5f, 0)]
+    [InlineData(0, 0, 0)]
+    public void AParentScaledToZeroOnZStillMapsPointsThroughXAndY(float sx, float sy, float sz)
+    {
+        var (parent, child) = Chain();
+        parent.LocalScale = new Vector3(sx, sy, sz);
+        child.Position = new Vector3(3, -1, 0);
+        var local = parent.InverseTransformPoint(new Vector3(3, -1, 0));
+
+        Assert.True(float.IsFinite(local.X) && float.IsFinite(local.Y) && float.IsFinite(local.Z), $"local point {local}");
+        Assert.True(float.IsFinite(child.Position.X) && float.IsFinite(child.Position.Y), $"world point {child.Position}");
+        // Where the parent still has a size in x and y, the point comes back where it was put.
+        if (sx != 0) Near(new Vector3(3, -1, 0), child.Position);
+        if (sx != 0) Near(new Vector3(3, -1, 0), parent.TransformPoint(local));
+    }
 }
