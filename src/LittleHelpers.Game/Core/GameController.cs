@@ -29,5 +29,6 @@ public static class GameController
         LoadingScene.ResetStatics();
         AdsScript.ResetStatics();
         GameSetup.ResetOtherStatics();
+        IndexGuard.ResetStatics();
     }
 }

@@ -119,24 +119,25 @@ public sealed class GameManager : Behaviour
     }
 
     // ---- sounds and bursts ----
+    // An index outside its table plays nothing and logs one warning (IndexGuard).
 
     public void ButtonSound(int index, int id, Vector3 pos)
     {
-        otherSound_Audio.PlayOneShot(btn_Sound[index]);
+        otherSound_Audio.PlayOneShot(btn_Sound.At(index, nameof(btn_Sound)));
         Burst(id, pos);
     }
 
-    public void ButtonclickSound(int index) => otherSound_Audio.PlayOneShot(btn_Sound[index]);
+    public void ButtonclickSound(int index) => otherSound_Audio.PlayOneShot(btn_Sound.At(index, nameof(btn_Sound)));
 
-    public void OtherSound(int index) => otherSound_Audio.PlayOneShot(other_Sound[index]);
+    public void OtherSound(int index) => otherSound_Audio.PlayOneShot(other_Sound.At(index, nameof(other_Sound)));
 
     public void TaskSound(int index, int id, Vector3 pos)
     {
-        taskSound_Audio.PlayOneShot(task_Sound[index]);
+        taskSound_Audio.PlayOneShot(task_Sound.At(index, nameof(task_Sound)));
         Burst(id, pos);
     }
 
-    public void GoodJobSound(int index) => goodJob_Audio.PlayOneShot(good_JobSound[index]);
+    public void GoodJobSound(int index) => goodJob_Audio.PlayOneShot(good_JobSound.At(index, nameof(good_JobSound)));
 
     /// <summary>Step celebration (true: a random index 2..8 for clip, burst and praise) or the end celebration (false).</summary>
     public void SoundPartilce(bool isTrue, Vector3 pos)
@@ -157,7 +158,8 @@ public sealed class GameManager : Behaviour
 
     private void Burst(int id, Vector3 pos)
     {
-        var ps = paricleSystem[id];
+        var ps = paricleSystem.At(id, nameof(paricleSystem));
+        if (ps == null) return;
         ps.Owner.Position = new Vector3(pos.X, pos.Y, 0);
         ps.Play();
     }
@@ -173,7 +175,7 @@ public sealed class GameManager : Behaviour
         if (isActive)
         {
             channel.Enabled = true;
-            channel.Clip = other_Sound[index];
+            channel.Clip = other_Sound.At(index, nameof(other_Sound));
             channel.Loop = true;
             channel.Play();
             // Restarts both loop channels, and stops the new loop again at once while sound is off.

@@ -74,8 +74,8 @@ public sealed class ToolDrag : Behaviour
         OffSet = Owner.Position - Engine.PointerWorld;
         string name = Owner.Name;
         if (name is WoodName or Wood1Name) Col?.SetActive(true);
-        if (name == CutterName && planetfarm != null)
-            GameManager.Instance.IndicatorMove(planetfarm.leaves[GameController.Counter].Position, Vector3.Zero, true);
+        if (name == CutterName && planetfarm?.leaves.At(GameController.Counter, nameof(planetfarm.leaves)) is { } leaf)
+            GameManager.Instance.IndicatorMove(leaf.Position, Vector3.Zero, true);
         CommonDownMethod(Vector3.Zero, Vector2.One);
         LevelController.SetSpriteLayer(Owner, SortingLayers.Top);
         GameController.stop = true;
@@ -154,9 +154,11 @@ public sealed class ToolDrag : Behaviour
 
         if (Owner.Name == Wood1Name)
         {
-            var planted = other.Parent!.GetChild(GameController.Counter);
-            planted.EulerAngles = rot;
-            planted.SetAnimator(false);
+            if (other.Parent!.ChildAt(GameController.Counter) is { } planted)
+            {
+                planted.EulerAngles = rot;
+                planted.SetAnimator(false);
+            }
         }
 
         if (GameController.Counter < counter)
@@ -266,9 +268,11 @@ public sealed class ToolDrag : Behaviour
         if (GameController.Counter < CutterPieces - 1)
         {
             GameController.Counter++;
-            var nextPiece = farm.leaves[GameController.Counter];
-            nextPiece.SetCollider(true);
-            gm.IndicatorMove(nextPiece.Position, Vector3.Zero, true);
+            if (farm.leaves.At(GameController.Counter, nameof(farm.leaves)) is { } nextPiece)
+            {
+                nextPiece.SetCollider(true);
+                gm.IndicatorMove(nextPiece.Position, Vector3.Zero, true);
+            }
         }
         else
         {

@@ -146,4 +146,41 @@ public sealed class GameManagerTests
         Assert.True(gm.arrowIndicator.ActiveSelf);
         Assert.Equal(new Vector3(1, 1, 0), gm.arrowIndicator.LocalPosition);
     }
+
+    [Theory]
+    [InlineData("ButtonSound", "index 6 is outside btn_Sound")]
+    [InlineData("ButtonclickSound", "index 6 is outside btn_Sound")]
+    [InlineData("OtherSound", "index 16 is outside other_Sound")]
+    [InlineData("TaskSound", "index 13 is outside paricleSystem")]
+    [InlineData("GoodJobSound", "index -1 is outside good_JobSound")]
+    [InlineData("AudioSourceLoop", "index 16 is outside other_Sound")]
+    public void An_index_outside_its_table_plays_nothing_and_warns_once_naming_it(string call, string warning)
+    {
+        var h = GameHarness.Boot(scene: 2, menuVisited: true);
+        var gm = h.Manager;
+        int plays = 0;
+        h.Engine.Audio.OneShot += (_, _) => plays++;
+        int bursts = gm.paricleSystem.Count(p => p.IsPlaying);
+        for (int i = 0; i < 3; i++)
+        {
+            switch (call)
+            {
+                case "ButtonSound": gm.ButtonSound(6, 0, Vector3.Zero); break;
+                case "ButtonclickSound": gm.ButtonclickSound(6); break;
+                case "OtherSound": gm.OtherSound(16); break;
+                case "TaskSound": gm.TaskSound(2, 13, Vector3.Zero); break;
+                case "GoodJobSound": gm.GoodJobSound(-1); break;
+                case "AudioSourceLoop": gm.AudioSourceLoop(16, true); break;
+            }
+        }
+        var lines = ((LittleHelpers.Platform.App.Log)h.Engine.Log).Lines.Where(l => l.Text.Contains("is outside")).ToList();
+        var line = Assert.Single(lines);
+        Assert.Equal(LittleHelpers.Platform.App.LogLevel.Warning, line.Level);
+        Assert.StartsWith(warning, line.Text);
+        // What lies inside the table still plays: the burst of ButtonSound, the clip of TaskSound.
+        if (call == "ButtonSound") Assert.Equal(bursts + 1, gm.paricleSystem.Count(p => p.IsPlaying));
+        else if (call == "TaskSound") Assert.Equal(3, plays);
+        else Assert.Equal(0, plays);
+        if (call == "AudioSourceLoop") Assert.False(gm.loop_Audio.IsPlaying);
+    }
 }

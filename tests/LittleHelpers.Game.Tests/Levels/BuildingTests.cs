@@ -89,6 +89,23 @@ public sealed class BuildingTests
     }
 
     [Fact]
+    public void A_counter_past_the_people_leaves_the_ladder_where_it_is_with_one_warning()
+    {
+        var (h, level) = Start();
+        SkipTo(h, level, 4);
+        var rest = level.stair.Position;
+        GameController.Counter = level.charaters.Count;
+
+        h.Tap(Centre(level.stair));
+        h.Tap(Centre(level.stair));
+
+        Assert.Equal(rest, level.stair.Position);
+        Assert.False(GameController.stop);
+        var warning = Assert.Single(((LittleHelpers.Platform.App.Log)h.Engine.Log).Lines, l => l.Text.Contains("is outside"));
+        Assert.StartsWith($"index {level.charaters.Count} is outside charaters", warning.Text);
+    }
+
+    [Fact]
     public void The_ladder_reaches_each_window_and_each_person_rides_down_from_it_to_the_pavement()
     {
         var (h, level) = Start();

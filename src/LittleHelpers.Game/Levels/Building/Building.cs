@@ -128,7 +128,7 @@ public sealed class Building : LevelController
         if (GameController.Counter < 2)
         {
             GameController.Counter++;
-            var nextDoor = doors[GameController.Counter];
+            if (doors.At(GameController.Counter, nameof(doors)) is not { } nextDoor) return;
             nextDoor.SetCollider(true);
             Manager.IndicatorMove(nextDoor.Position, Down, true);
         }
@@ -190,9 +190,8 @@ public sealed class Building : LevelController
 
     private void StairPick()
     {
-        if (!PickTest(stair)) return;
+        if (!PickTest(stair) || charaters.At(GameController.Counter, nameof(charaters)) is not { } person) return;
         character_Id = GameController.Counter;
-        var person = charaters[GameController.Counter];
         CommonDownMethod(stair, person, new Vector3(0, 0, -90), Vector2.One);
         Manager.IndicatorMove(new Vector3(person.Position.X, person.Position.Y - 0.6f, 0), Down, true);
     }
@@ -206,7 +205,7 @@ public sealed class Building : LevelController
         person.SetSprite(false);
         var rider = stair.GetChild(0).GetChild(0);
         rider.SetActive(true);
-        rider.LocalMoveTo(character_Pos[GameController.Counter], 3f).OnComplete(RiderDown);
+        if (character_Pos.TryAt(GameController.Counter, nameof(character_Pos), out var down)) rider.LocalMoveTo(down, 3f).OnComplete(RiderDown);
         Manager.IndicatorMove(false);
     }
 
@@ -292,11 +291,13 @@ public sealed class Building : LevelController
         stair.LocalMoveTo(person.Position, 0.5f).OnComplete(() =>
         {
             DragCollision(stair, person, false);
-            stair.LocalMoveTo(stairs_Pos[GameController.Counter], 0.5f).OnComplete(() =>
-                stair.GetChild(0).LocalMoveTo(stairsChild_Pos[GameController.Counter], 0.5f).OnComplete(() =>
+            if (!stairs_Pos.TryAt(GameController.Counter, nameof(stairs_Pos), out var foot)
+                || !stairsChild_Pos.TryAt(GameController.Counter, nameof(stairsChild_Pos), out var top)) return;
+            stair.LocalMoveTo(foot, 0.5f).OnComplete(() =>
+                stair.GetChild(0).LocalMoveTo(top, 0.5f).OnComplete(() =>
                 {
                     Manager.IndicatorMove(new Vector3(person.Position.X, person.Position.Y - 0.6f, 0), Down, true);
-                    charaters[GameController.Counter].SetCollider(true);
+                    charaters.At(GameController.Counter, nameof(charaters))?.SetCollider(true);
                 }));
         });
     }
