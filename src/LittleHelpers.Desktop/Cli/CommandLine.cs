@@ -13,7 +13,7 @@ public static class CommandLine
           --data-dir DIR         keep progress in DIR instead of the user's data directory
           --windowed             start in a window (this launch only)
           --fullscreen           start fullscreen (this launch only)
-          --online               treat the network as reachable
+          --online               treat the network as reachable and show adverts
           --offline              treat the network as unreachable
           --screenshot PATH      save the frame as a PNG to PATH and exit
           --after SECONDS        when to take the screenshot (default 2)

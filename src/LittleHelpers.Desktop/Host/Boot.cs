@@ -19,6 +19,9 @@ public static class Boot
         var dirs = DataDirectories.Resolve(options.DataDir);
         log.OpenFile(Path.Combine(dirs.State, "little-helpers.log"));
         var app = new AppServices(log) { NetworkOverride = options.Online };
+        // An installed package ships its own defaults (adverts off); --online turns adverts on for the run.
+        var defaults = PackageDefaults.Load(AppContext.BaseDirectory, log.Warning);
+        AdsSettings.Current = new AdsSettings { AdvertsByDefault = defaults.Adverts ?? true, AdvertsForced = options.Online == true };
         var engineOptions = new EngineOptions
         {
             ClampFrames = true,

@@ -93,7 +93,7 @@ public class AdsScript : Behaviour
     // flow has started the advert service.
     private void ShowAdverts(int b)
     {
-        if (!is_Active || !GameServices.IsNetworkReachable(Engine) || GameManager.Ads_Intialize) return;
+        if (!is_Active || !GameServices.CanShowAdverts(Engine) || GameManager.Ads_Intialize) return;
         var ads = MobAdsNetwork.instance;
         if (is_Banner)
         {

@@ -19,8 +19,17 @@ public sealed class AdsSettings
     /// <summary>Full-screen unit identifiers, used in rotation.</summary>
     public IReadOnlyList<string> InterstitialIds { get; init; } = ["house-interstitial-test-1", "house-interstitial-test-2"];
 
-    /// <summary>The game's store package name; empty until the game has a store entry.</summary>
-    public string PackageName { get; init; } = "";
+    /// <summary>The game's store package name: its application id.</summary>
+    public string PackageName { get; init; } = AppInfo.Id;
+
+    /// <summary>
+    /// Whether adverts show while no grown-up has chosen (see <see cref="AdvertSwitch"/>). The installed
+    /// package ships false, so a child meets no advert and no consent question until a grown-up turns them on.
+    /// </summary>
+    public bool AdvertsByDefault { get; init; } = true;
+
+    /// <summary>Adverts on for this run whatever was chosen (the host's --online).</summary>
+    public bool AdvertsForced { get; init; }
 
     /// <summary>The maker's web page, opened by the more-games button.</summary>
     public string MakerPageUrl { get; init; } = "https://littlehelpers.example/games";

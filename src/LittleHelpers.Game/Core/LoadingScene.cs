@@ -77,7 +77,7 @@ public sealed class LoadingScene : Behaviour
 
     protected override void Start()
     {
-        if (GameManager.showAds && GameServices.IsNetworkReachable(Engine))
+        if (GameManager.showAds && GameServices.CanShowAdverts(Engine))
         {
             numText.Owner.SetActive(false);
             adsText.Owner.SetActive(true);

@@ -20,6 +20,9 @@ public static class SaveKeys
     /// <summary>1: personalised adverts allowed; 0: declined; absent: the question is still open.</summary>
     public const string ConsentSet = "ConsentSet";
 
+    /// <summary>A grown-up's choice about adverts: 1 on, 0 off; absent: the installation's default holds.</summary>
+    public const string AdvertsOn = "AdvertsOn";
+
     /// <summary>1 once the player chose to rate the game; any value but 0 suppresses the prompt.</summary>
     public const string IsWeRated = "IsWeRated";
 

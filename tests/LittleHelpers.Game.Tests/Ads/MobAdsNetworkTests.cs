@@ -156,12 +156,30 @@ public sealed class MobAdsNetworkTests
         Assert.Same(loaded, MobAdsNetwork.rewardedAd);
     }
 
+    [Theory]
+    [InlineData(AppInfo.Id, false)]
+    [InlineData("", true)]
+    public void The_first_start_logs_the_package_name_and_an_error_when_it_is_empty(string packageName, bool error)
+    {
+        var saved = AdsSettings.Current;
+        AdsSettings.Current = new AdsSettings { PackageName = packageName };
+        try
+        {
+            var h = AdsFixture.Boot();
+            Assert.Equal(error, h.LogLines().Any(l => l.Level == LogLevel.Error && l.Text == "MobAdsNetwork: PackageName is empty"));
+            Assert.Equal(!error, h.LogLines().Any(l => l.Text == "MobAdsNetwork: package " + AppInfo.Id));
+        }
+        finally
+        {
+            AdsSettings.Current = saved;
+        }
+    }
+
     [Fact]
     public void One_service_lives_for_the_run_and_later_copies_remove_themselves()
     {
         var h = AdsFixture.Boot();
         var first = AdsFixture.Network;
-        Assert.Contains(h.LogLines(), l => l.Level == LogLevel.Error && l.Text.Contains("PackageName is empty"));
 
         h.Visit(AdsFixture.PlainScene); // through another loading screen, which makes a second copy
         h.Visit(1);

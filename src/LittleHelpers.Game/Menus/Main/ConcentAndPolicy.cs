@@ -6,6 +6,7 @@ namespace LittleHelpers.Game.Menus.Main;
 /// <summary>
 /// The consent question: asked once per installation (until "ConsentSet" is stored), with a privacy
 /// panel of its own. Either answer starts the advert service; a stored answer starts it at scene start.
+/// While adverts are switched off (<see cref="AdvertSwitch"/>) the question is not asked.
 /// </summary>
 public sealed class ConcentAndPolicy : Behaviour
 {
@@ -21,7 +22,12 @@ public sealed class ConcentAndPolicy : Behaviour
 
     protected override void Start()
     {
-        if (Engine.Store.HasConsentAnswer())
+        if (!AdvertSwitch.IsOn(Engine))
+        {
+            // No adverts, so nothing to consent to: the question waits until a grown-up turns them on.
+            consentPanel.SetActive(false);
+        }
+        else if (Engine.Store.HasConsentAnswer())
         {
             MobAdsNetwork.instance?.InitializeAds();
             consentPanel.SetActive(false);

@@ -137,7 +137,7 @@ public sealed class MainScript : Behaviour
             yield break;
         }
 
-        if (!GameServices.IsNetworkReachable(Engine))
+        if (!GameServices.CanShowAdverts(Engine))
         {
             yield break;
         }
@@ -197,7 +197,12 @@ public sealed class MainScript : Behaviour
     /// </summary>
     public void PrivacyOk()
     {
-        if (GameManager.Ads_Intialize)
+        if (!AdvertSwitch.IsOn(Engine))
+        {
+            // Adverts off: the notice is only read; no consent is stored and no advert service started.
+            Engine.Store.AcceptPrivacy();
+        }
+        else if (GameManager.Ads_Intialize)
         {
             Engine.Store.AcceptPrivacy();
             if (!Engine.Store.HasConsentAnswer())

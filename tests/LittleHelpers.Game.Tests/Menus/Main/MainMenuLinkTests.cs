@@ -8,12 +8,12 @@ namespace LittleHelpers.Game.Tests.Menus.Main;
 public sealed class MainMenuLinkTests
 {
     [Theory]
-    [InlineData("RateUs", "market://details?id=org.littlehelpers.game")]
+    [InlineData("RateUs", "market://details?id=" + AppInfo.Id)]
     [InlineData("MoreGames", "https://makers.example/games")]
     public void Rate_us_opens_the_store_page_and_more_games_the_makers_page(string button, string url)
     {
         var saved = AdsSettings.Current;
-        AdsSettings.Current = new AdsSettings { PackageName = "org.littlehelpers.game", MakerPageUrl = "https://makers.example/games" };
+        AdsSettings.Current = new AdsSettings { MakerPageUrl = "https://makers.example/games" };
         try
         {
             var h = MenuFixture.Boot(store: MenuFixture.Answered());
