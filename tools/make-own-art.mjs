@@ -16,11 +16,12 @@ import { ui } from './own-art/ui.mjs';
 import { building } from './own-art/building.mjs';
 import { chores } from './own-art/chores.mjs';
 import { kitchen } from './own-art/kitchen.mjs';
+import { forest } from './own-art/forest.mjs';
 
 const repo = path.resolve(path.dirname(fileURLToPath(import.meta.url)), '..');
 const outDir = path.join(repo, 'assets', 'art', 'own');
 
-const all = { ...backgrounds, ...props, ...ui, ...building, ...chores, ...kitchen };
+const all = { ...backgrounds, ...props, ...ui, ...building, ...chores, ...kitchen, ...forest };
 fs.mkdirSync(outDir, { recursive: true });
 const names = new Set(Object.keys(all));
 for (const f of fs.readdirSync(outDir)) {
