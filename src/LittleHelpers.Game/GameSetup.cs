@@ -17,6 +17,7 @@ public static class GameSetup
         [1] = MainScene.Build,
         [2] = MapScene.Build,
         [3] = BuildingScene.Build,
+        [4] = ForestScene.Build,
         [6] = KitchenScene.Build,
         [7] = AboutScene.Build,
     };

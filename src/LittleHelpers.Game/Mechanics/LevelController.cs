@@ -242,10 +242,7 @@ public abstract partial class LevelController : Behaviour
     {
         var item = selectedItem;
         if (item == null || !items.Contains(item) || !Overlaps(item, box)) return false;
-        var slots = slotParent ?? box;
-        SceneObject? slot = null;
-        for (int i = 0; i < slots.ChildCount; i++)
-            if (slots.GetChild(i).Name == item.Name) { slot = slots.GetChild(i); break; }
+        var slot = SlotNamed(slotParent ?? box, item.Name);
         if (slot == null) return false;
         DragCollision(item, box, true);
         Manager.OtherSound(Sfx.Snap);
@@ -253,6 +250,14 @@ public abstract partial class LevelController : Behaviour
         DragCollision(item, box, false);
         SnapIntoSlot(item, slot, onPlaced);
         return true;
+    }
+
+    /// <summary>The first child of <paramref name="slots"/> in index order with this name, or none.</summary>
+    protected static SceneObject? SlotNamed(SceneObject slots, string name)
+    {
+        for (int i = 0; i < slots.ChildCount; i++)
+            if (slots.GetChild(i).Name == name) return slots.GetChild(i);
+        return null;
     }
 
     // Apart from BoxSlotDrop so that its closure is made only for a drop, not on every drag step.

@@ -61,13 +61,6 @@ public sealed partial class Kitchen
         });
     }
 
-    private static SceneObject? SlotNamed(SceneObject slots, string name)
-    {
-        for (int i = 0; i < slots.ChildCount; i++)
-            if (slots.GetChild(i).Name == name) return slots.GetChild(i);
-        return null;
-    }
-
     /// <summary>Bag drop: no slot, the item keeps its size, jumps into the bag's mouth and is gone.</summary>
     private bool BagDrop(SceneObject item)
     {

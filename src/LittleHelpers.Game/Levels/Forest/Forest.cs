@@ -1,0 +1,408 @@
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Mechanics;
+using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Platform.Physics;
+using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.Tweens;
+
+namespace LittleHelpers.Game.Levels;
+
+/// <summary>
+/// The rescue from the forest fire. Screens: 0 drive to the fire, 1 doors and rescue box, 2 hose and
+/// fires (the water tool puts them out), 3 cars leave, 4 helicopter loading, 5 animal lift. The last
+/// next button stores the next map location and goes back to the map.
+/// </summary>
+public sealed partial class Forest : LevelController, IWaterRescueLevel
+{
+    public const string PipeName = "Pipe", Left1Name = "Left1", Right1Name = "Right1";
+
+    /// <summary>The map location this level opens next, stored under "TARGET" at its end.</summary>
+    public const int NextLocation = 2;
+
+    /// <summary>Where the fire truck drives in to at the start (local position).</summary>
+    public static readonly Vector3 TruckArrival = new(1.68f, -0.17f, 0);
+
+    /// <summary>Where the rescue truck drives in to on screen 2 (local position).</summary>
+    public static readonly Vector3 RescueTruckArrival = new(-11.31f, -0.47f, 0);
+
+    /// <summary>The first car's stop on screen 3, then where the three cars drive off to, and in how many seconds.</summary>
+    public static readonly Vector3 FirstCarStop = new(-0.29f, -0.82f, 0);
+    public static readonly Vector3[] CarEnds = [new(-48.49f, -0.82f, 0), new(-46.4f, -1.2f, 0), new(-44.88f, -1.13f, 0)];
+    public static readonly float[] CarSeconds = [12f, 13f, 14f];
+
+    /// <summary>Where the camera follows the cars to in 12 s.</summary>
+    public static readonly Vector3 CarsCameraEnd = new(-33.5f, 0, -10);
+
+    /// <summary>The hint at the helicopter door, and the door's open and closed places (local).</summary>
+    public static readonly Vector3 HeliDoorHint = new(0.02f, -0.83f, 0);
+    public static readonly Vector3 HeliDoorOpen = new(-0.92f, -0.014f, 0), HeliDoorClosed = new(-0.39f, -0.014f, 0);
+
+    /// <summary>Where the helicopter first stops over the animals (local).</summary>
+    public static readonly Vector3 HelicopterArrival = new(-0.54f, 0.34f, 0);
+
+    /// <summary>The platform's places under the helicopter (local): lowered to take an animal, raised into the cabin.</summary>
+    public static readonly Vector3 StandLowered = new(-0.12f, -0.6f, 0), StandRaised = new(-0.12f, 0.6f, 0);
+
+    /// <summary>The rescue truck's child whose sprite is the hose's first tap, and the one its drive releases hide.</summary>
+    public const int HoseChild = Trucks.Reel, HiddenOnReleaseChild = Trucks.Dust;
+
+    public string animal_Text = "";
+    public SceneObject left1 = null!;
+    public SceneObject right1 = null!;
+    public SceneObject rescue_truck { get; set; } = null!;
+    public SceneObject? rescue_Pipe { get; set; }
+    public SceneObject? pipe;
+    public SceneObject? helicopter_door;
+    public SceneObject helicopter = null!;
+    public SceneObject stand = null!;
+    public List<SceneObject> doors = new();
+    public List<SceneObject> rescue_Items = new();
+    public SceneObject rescue_Box = null!;
+    public List<SceneObject> cars = new();
+    public List<SceneObject> heli_Items = new();
+    public SceneObject heli_Box = null!;
+    public List<SceneObject> animals = new();
+    public SceneObject stans_Col = null!;
+    public List<Vector3> Pos1 = new();
+    public List<Vector3> Pos2 = new();
+    public List<Vector3> pos3 = new();
+    public List<Vector3> camera_Pos = new();
+    public bool isLeft1;
+    public bool isRight1;
+
+    SceneObject IWaterRescueLevel.next_Btn => next_Btn;
+
+    public override LevelSettings Settings => LevelSettings.Forest;
+
+    /// <summary>Every hint of this level points up from below the place it shows.</summary>
+    private static readonly Vector3 Up = new(0, 0, 180);
+
+    private Action<SceneObject, SceneObject>? _rescuePlaced;
+
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        left1 = map.Of(left1);
+        right1 = map.Of(right1);
+        rescue_truck = map.Of(rescue_truck);
+        rescue_Pipe = map.Of(rescue_Pipe);
+        pipe = map.Of(pipe);
+        helicopter_door = map.Of(helicopter_door);
+        helicopter = map.Of(helicopter);
+        stand = map.Of(stand);
+        doors = map.Of(doors);
+        rescue_Items = map.Of(rescue_Items);
+        rescue_Box = map.Of(rescue_Box);
+        cars = map.Of(cars);
+        heli_Items = map.Of(heli_Items);
+        heli_Box = map.Of(heli_Box);
+        animals = map.Of(animals);
+        stans_Col = map.Of(stans_Col);
+        fires = map.Of(fires);
+        _rescuePlaced = null;
+    }
+
+    protected override void Start()
+    {
+        ResetLevelState();
+        isLeft1 = isRight1 = false;
+        Manager.AudioSourceLoop(Loops.Fire, true);
+        Manager.AudioFireLoop(Loops.FireSiren, true);
+        var t = truck!;
+        t.GetChild(Trucks.Body).SetAnimator(true);
+        t.LocalMoveTo(TruckArrival, 3f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            Manager.AudioFireLoop(Loops.Off, false);
+            t.GetChild(Trucks.Parked).SetActive(true);
+            t.GetChild(Trucks.Exhaust).SetActive(false);
+            t.GetChild(Trucks.Body).SetAnimator(false);
+        });
+        StartRoutine(StartText());
+    }
+
+    protected override void DriveMotion()
+    {
+        base.DriveMotion();
+        DriveTruck(rescue_truck, isLeft1, isRight1, Settings.TruckRightLimit, cameraEndShowsNext: false);
+    }
+
+    // ---- press ----
+
+    protected override void PickTests()
+    {
+        DriveButtonPicks();
+        RescueDrivePicks();
+        DoorPick();
+        RescueItemPick();
+        HoseFirstTap();
+        HoseSecondTap();
+        NozzlePick();
+        HeliDoorPick();
+        HeliItemPick();
+        AnimalPick();
+    }
+
+    protected override void DrivePressSound(bool toLeft)
+    {
+        if (toLeft) Manager.ButtonSound(Btn.Tap, Bursts.Tap1, location);
+        else Manager.ButtonSound(Btn.Menu, Bursts.Tap0, location);
+    }
+
+    /// <summary>The rescue truck's drive buttons (their enabled flag is not looked at): left1, else right1.</summary>
+    private void RescueDrivePicks()
+    {
+        if (PickTest(left1, requireEnabled: false))
+        {
+            isLeft1 = true;
+            StartRescueDrive();
+            Manager.AudioFireLoop(Loops.Cars, true);
+            Manager.ButtonSound(Btn.Menu, Bursts.Tap0, location);
+            left1.SetAnimator(false);
+            rescue_truck.GetChild(Trucks.Body).PlayState(Trucks.Forward);
+            Manager.IndicatorMove(false);
+        }
+        else if (PickTest(right1, requireEnabled: false))
+        {
+            isRight1 = true;
+            StartRescueDrive();
+            Manager.ButtonSound(Btn.Tap, Bursts.Tap1, location);
+            Manager.AudioFireLoop(Loops.Cars, true);
+            rescue_truck.GetChild(Trucks.Body).PlayState(Trucks.Backward);
+            Manager.IndicatorMove(false);
+        }
+    }
+
+    private void StartRescueDrive()
+    {
+        GameController.stop = true;
+        // Whatever was dropped before is not carried by a drive.
+        isCarrying = false;
+    }
+
+    private void DoorPick()
+    {
+        var door = PickFirstEnabled(doors);
+        if (door == null) return;
+        Manager.ButtonSound(Btn.Tap, Bursts.Tap0, location);
+        door.SetCollider(false);
+        door.SetSprite(false);
+        if (GameController.Counter <= 1)
+        {
+            GameController.Counter++;
+            if (doors.At(GameController.Counter, nameof(doors)) is not { } next) return;
+            next.SetCollider(true);
+            Manager.IndicatorMove(next.Position, Up, true);
+        }
+        else
+        {
+            GameController.Counter = 0;
+            foreach (var item in rescue_Items)
+            {
+                item.SetCollider(true);
+                item.SetAnimator(true);
+            }
+            Manager.IndicatorMove(false);
+            ShowNextHint();
+        }
+    }
+
+    private void RescueItemPick()
+    {
+        var item = PickFirst(rescue_Items);
+        if (item == null) return;
+        int i = rescue_Items.IndexOf(item);
+        CommonDownMethod(item, rescue_Box, Vector3.Zero, Vector2.One);
+        if (rescue_Box.ChildAt(i) is { } slot) Manager.IndicatorMove(slot.Position, Up, true);
+    }
+
+    private void HoseFirstTap()
+    {
+        var hose = rescue_truck.GetChild(HoseChild);
+        if (!PickTest(hose)) return;
+        Manager.ButtonSound(Btn.Tap, Bursts.Tap0, location);
+        hose.SetCollider(false);
+        hose.SetSprite(false);
+        hose.ScaleTo(new Vector3(1, 1, 0), 0.3f).OnComplete(() => rescue_Pipe?.SetCollider(true));
+        if (rescue_Pipe != null) Manager.IndicatorMove(Below(rescue_Pipe.Position, 0.5f), Up, true);
+    }
+
+    private void HoseSecondTap()
+    {
+        if (rescue_Pipe == null || !PickTest(rescue_Pipe)) return;
+        Manager.AudioFireLoop(Loops.Water, true);
+        Manager.ButtonSound(Btn.Tap, Bursts.Tap1, location);
+        CameraObject.GetChild(0).SetActive(true);
+        rescue_truck.SetActive(false);
+        if (pipe == null) return;
+        pipe.SetCollider(true);
+        pipe.SetActive(true);
+        ShowNextHint();
+    }
+
+    private void NozzlePick()
+    {
+        // The enabled flag is not looked at: the nozzle is hidden (empty box) until the hose is out.
+        if (pipe?.GetComponent<BoxCollider2D>() is not { } col || !col.Bounds.Contains(location)) return;
+        Manager.ButtonSound(Btn.Tap, Bursts.Tap1, location);
+        GameController.stop = true;
+        selectedItem = pipe;
+        isCarrying = true;
+        Manager.AudioFireLoop(Loops.Water, true);
+        Manager.IndicatorMove(false);
+    }
+
+    private void HeliDoorPick()
+    {
+        if (helicopter_door == null || !PickTest(helicopter_door)) return;
+        Manager.ButtonSound(Btn.Tap, Bursts.Tap1, location);
+        helicopter_door.LocalMoveTo(HeliDoorOpen, 0.5f);
+        heli_Box.SetCollider(true);
+        helicopter_door.SetCollider(false);
+        foreach (var item in heli_Items)
+        {
+            item.SetCollider(true);
+            item.SetAnimator(true);
+        }
+        Manager.IndicatorMove(false);
+        ShowNextHint();
+    }
+
+    private void HeliItemPick()
+    {
+        var item = PickFirst(heli_Items);
+        if (item == null) return;
+        int i = heli_Items.IndexOf(item);
+        CommonDownMethod(item, heli_Box, Vector3.Zero, Vector2.One);
+        if (heli_Box.ChildAt(i) is { } slot) Manager.IndicatorMove(Below(slot.Position, 0.5f), Up, true);
+    }
+
+    private void AnimalPick()
+    {
+        var animal = PickFirst(animals);
+        if (animal == null) return;
+        CommonDownMethod(animal, stans_Col, Vector3.Zero, Vector2.One);
+        Manager.IndicatorMove(stans_Col.Position, Up, true);
+    }
+
+    // ---- drag ----
+
+    protected override bool DropTests()
+    {
+        // Made once: a method group would make a new delegate on every drag step.
+        _rescuePlaced ??= RescueItemPlaced;
+        if (BoxSlotDrop(rescue_Items, rescue_Box, _rescuePlaced)) return true;
+        if (HeliItemDrop()) return true;
+        return AnimalDrop();
+    }
+
+    /// <summary>A rescue item has settled in its slot: the eleventh shows the next button and closes the doors.</summary>
+    private void RescueItemPlaced(SceneObject item, SceneObject slot)
+    {
+        item.SetActive(false);
+        slot.SetActive(true);
+        if (GameController.Counter == 10)
+        {
+            next_Btn.SetActive(true);
+            GameController.Counter = 0;
+            Manager.SoundPartilce(true, Vector3.Zero);
+            foreach (var door in doors) door.SetSprite(true);
+        }
+        else GameController.Counter++;
+        LogCounter();
+        ShowNextHint();
+    }
+
+    /// <summary>
+    /// A helicopter item over the cabin goes to the slot of its name on "Mold"; unlike the rescue box, the
+    /// settling (layer back to "Default") waits for the end of its flight.
+    /// </summary>
+    private bool HeliItemDrop()
+    {
+        var item = selectedItem;
+        if (item == null || !heli_Items.Contains(item) || !Overlaps(item, heli_Box)) return false;
+        var slot = SlotNamed(heli_Box, item.Name);
+        if (slot == null) return false;
+        DragCollision(item, heli_Box, true);
+        Manager.OtherSound(Sfx.Snap);
+        item.LocalScale = new Vector3(0.5f, 0.5f, 0);
+        FlyIntoSlot(item, slot);
+        return true;
+    }
+
+    // Apart from HeliItemDrop so that its closure is made only for a drop, not on every drag step.
+    private void FlyIntoSlot(SceneObject item, SceneObject slot)
+        => item.LocalMoveTo(slot.Position, 0.3f).OnComplete(() => HeliItemPlaced(item, slot));
+
+    /// <summary>
+    /// A helicopter item has reached its slot: the ninth shows the next button and closes the door.
+    /// When the child has taken up another item during the flight, the carry lock and the hint belong to
+    /// that item and are left alone, so it keeps following the finger.
+    /// </summary>
+    private void HeliItemPlaced(SceneObject item, SceneObject slot)
+    {
+        if (isCarrying && selectedItem != item) SetSpriteLayer(item, Platform.Rendering.SortingLayers.Default);
+        else DragCollision(item, heli_Box, false);
+        item.SetActive(false);
+        slot.SetActive(true);
+        if (GameController.Counter == 8)
+        {
+            next_Btn.SetActive(true);
+            GameController.Counter = 0;
+            Manager.SoundPartilce(true, Vector3.Zero);
+            helicopter_door?.LocalMoveTo(HeliDoorClosed, 0.5f);
+        }
+        else GameController.Counter++;
+        LogCounter();
+        ShowNextHint();
+    }
+
+    private bool AnimalDrop()
+    {
+        var animal = selectedItem;
+        if (animal == null || !animals.Contains(animal) || !Overlaps(animal, stans_Col)) return false;
+        var slot = SlotNamed(stans_Col, animal.Name);
+        if (slot == null) return false;
+        DragCollision(animal, stans_Col, true);
+        Manager.OtherSound(Sfx.Snap);
+        animal.LocalScale = new Vector3(0.5f, 0.5f, 0);
+        DragCollision(animal, stans_Col, false);
+        RideUp(animal, slot);
+        return true;
+    }
+
+    private void LogCounter() => Engine.Log.Debug("GameController.Counter " + GameController.Counter);
+
+    // ---- release ----
+
+    public override void OnTouchEnded()
+    {
+        if (!GameController.stop) return;
+        bool leftHeld = isLeft && left?.Name == "Left";
+        base.OnTouchEnded();
+        if (leftHeld) Engine.Log.Debug("Left");
+        if (left1.Name == Left1Name && isLeft1) { isLeft1 = false; RescueDriveRelease(); }
+        if (right1.Name == Right1Name && isRight1) { isRight1 = false; RescueDriveRelease(); }
+    }
+
+    private void RescueDriveRelease()
+    {
+        GameController.stop = false;
+        rescue_truck.GetChild(HiddenOnReleaseChild).SetActive(false);
+        rescue_truck.GetChild(Trucks.Body).SetAnimator(false);
+        if (next_Btn.ActiveSelf) Manager.AudioFireLoop(Loops.Off, false);
+        else
+        {
+            Manager.AudioFireLoop(Loops.Water, true);
+            ShowNextHint();
+        }
+    }
+
+    protected override void ReleaseCarried(SceneObject item)
+    {
+        base.ReleaseCarried(item);
+        ShowNextHint();
+    }
+
+    private static Vector3 Below(Vector3 p, float dy) => new(p.X, p.Y - dy, 0);
+}
