@@ -239,30 +239,51 @@ public sealed class GameManager : Behaviour
     public Vector3 indicatorTip = new(0.19f, -0.6f, 0);
 
     private Tween? _drag;
-    private Vector3 _dragFrom, _dragTo;
+    private Vector3 _dragFrom, _dragTo, _dragTip;
     private Func<float>? _dragStart;
     private Action<float>? _dragPhase;
 
     /// <summary>True while the hint hand shows a drag.</summary>
     public bool IsIndicatorDragging => _drag is { IsDone: false };
 
+    /// <summary>The world points the fingertip of the drag hint glides between, while it shows one.</summary>
+    public (Vector3 From, Vector3 To)? IndicatorDragPath => IsIndicatorDragging ? (_dragFrom + _dragTip, _dragTo + _dragTip) : null;
+
     /// <summary>
     /// Shows a drag: the hint hand, pointing down, puts its fingertip on the world point
     /// <paramref name="from"/>, glides to <paramref name="to"/>, rests and starts again, until an
     /// IndicatorMove (hide or place) ends it. Where the child must drag, this is the hint, not a tap.
     /// </summary>
-    public void IndicatorDrag(Vector3 from, Vector3 to)
+    public void IndicatorDrag(Vector3 from, Vector3 to) => IndicatorDrag(from, to, Vector3.Zero);
+
+    /// <summary>A drag hint with the hand turned by Euler angles (0, 0, 180 points up, from below the path).</summary>
+    public void IndicatorDrag(Vector3 from, Vector3 to, Vector3 indRot)
     {
         StopIndicatorDrag();
-        _dragFrom = new Vector3(from.X - indicatorTip.X, from.Y - indicatorTip.Y, 0);
-        _dragTo = new Vector3(to.X - indicatorTip.X, to.Y - indicatorTip.Y, 0);
-        indicator.EulerAngles = Vector3.Zero;
+        var tip = Tip(indRot.Z);
+        _dragFrom = new Vector3(from.X - tip.X, from.Y - tip.Y, 0);
+        _dragTo = new Vector3(to.X - tip.X, to.Y - tip.Y, 0);
+        _dragTip = tip;
+        indicator.EulerAngles = indRot;
         indicator.Position = _dragFrom;
         indicator.SetActive(true);
         _dragStart ??= static () => 0f;
         _dragPhase ??= DragPhase;
         _drag = indicator.FloatTo(_dragStart, _dragPhase, 1f, DragCycle).SetEase(Ease.Linear).SetLoops(-1);
     }
+
+    /// <summary>The world point the hint hand's fingertip is on now.</summary>
+    public Vector3 IndicatorFingertip => indicator.Position + Tip(indicator.EulerAngles.Z);
+
+    /// <summary>The fingertip's offset from the hand's centre with the hand turned by an angle (degrees).</summary>
+    private Vector3 Tip(float degrees)
+    {
+        float r = degrees * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
+        return new Vector3(indicatorTip.X * c - indicatorTip.Y * s, indicatorTip.X * s + indicatorTip.Y * c, 0);
+    }
+
+    /// <summary>The hint hand, pointing down, with its fingertip on a world point (a tap hint that points exactly).</summary>
+    public void IndicatorPoint(Vector3 at) => IndicatorMove(at - indicatorTip, Vector3.Zero, true);
 
     private void StopIndicatorDrag()
     {

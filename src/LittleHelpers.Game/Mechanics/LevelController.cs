@@ -305,7 +305,14 @@ public abstract partial class LevelController : Behaviour
         GameController.stop = false;
         isCarrying = false;
         selectedItem = null;
+        AfterRelease(item);
     }
+
+    /// <summary>
+    /// Runs last in a release of a carried object, when the hint is hidden: a level shows the hint of the
+    /// step again here, so a thing let go in the wrong place never leaves the child without one.
+    /// </summary>
+    protected virtual void AfterRelease(SceneObject item) { }
 
     // ---- small operations ----
 

@@ -35,6 +35,9 @@ public static class LevelKit
     /// <summary>Sorting order of a level's canvas.</summary>
     public const int CanvasOrder = 5;
 
+    /// <summary>Where the next button sits on the canvas: in the lower right corner, clear of what stands on the ground.</summary>
+    public static readonly Vector2 NextButtonAt = new(505, -305);
+
     /// <summary>The greyish tint a background starts with; StartText whitens it when the caption goes.</summary>
     public static readonly Color Smoky = new(0.8f, 0.78f, 0.8f, 1f);
 
@@ -63,7 +66,7 @@ public static class LevelKit
 
         var canvas = SceneKit.Canvas(name + "Canvas", order: CanvasOrder);
         level.start_Text = Ribbon("StartText", canvas, caption, new Vector2(0, 300));
-        var next = SceneKit.RoundButton("NextButton", canvas, new Vector2(505, -305), 150, "button_round_green", "arrow_right", level.NEXTSCREEN);
+        var next = SceneKit.RoundButton("NextButton", canvas, NextButtonAt, 150, "button_round_green", "arrow_right", level.NEXTSCREEN);
         next.Owner.SetActive(false);
         level.next_Btn = next.Owner;
         return new LevelSkeleton<T>(cam, level, child, canvas);
