@@ -24,7 +24,34 @@ const ladder = (w, h, rail, rung) => {
     rect(10, t * 0.25, w - 20, t * 0.3, rung, t * 0.15) + rect(10, h - t * 0.75, w - 20, t * 0.3, rung, t * 0.15);
 };
 
+const SKIN = '#FFC83D', SKIN_SHADE = '#F1A11E';
+
+/**
+ * A standing body for the people's faces, 200 x 240 with the neck at the top centre: the face picture is
+ * drawn over the neck. `dress` draws a dress over the legs, else a shirt and trousers.
+ */
+const person = ({ top, bottom, shoes, dress = false }) => {
+  const arm = (x1, x2) => stroke(`M${x1} 44L${x2} 128`, top, 30) + circle(x2, 134, 17, SKIN);
+  const legs = dress
+    ? rect(72, 150, 22, 66, SKIN, 10) + rect(106, 150, 22, 66, SKIN, 10)
+    : rect(66, 120, 32, 98, bottom, 14) + rect(102, 120, 32, 98, bottom, 14);
+  const torso = dress
+    ? path('M70 26Q100 16 130 26L164 168Q100 184 36 168Z', top) + path('M84 30Q100 26 116 30L112 60L88 60Z', '#FFFFFF', 'opacity="0.35"')
+    : rect(56, 22, 88, 112, top, 30) + rect(56, 112, 88, 18, bottom, 6);
+  return {
+    w: 200, h: 240,
+    body: rect(88, 0, 24, 30, SKIN_SHADE, 8) + legs + ellipse(82, 222, 24, 13, shoes) + ellipse(118, 222, 24, 13, shoes) +
+      arm(66, 34) + arm(134, 166) + torso,
+  };
+};
+
 export const building = {
+  // Bodies for the four people of the ladder rescue (their faces are emoji pictures drawn on top).
+  building_body_girl: () => person({ top: '#FF6B9A', bottom: '#FF6B9A', shoes: '#990839', dress: true }),
+  building_body_boy: () => person({ top: '#3F8CFF', bottom: '#4A5A8C', shoes: '#5A3B1C' }),
+  building_body_grandma: () => person({ top: '#A78BFA', bottom: '#A78BFA', shoes: '#5C4A6E', dress: true }),
+  building_body_dad: () => person({ top: '#43B05C', bottom: '#5A4A3A', shoes: '#3B2F2A' }),
+
   // Ground floor of the burning building: three doorways (dark rooms behind the doors), first-floor
   // windows above, and open pavement on the right for the rescue box.
   building_facade: () => {

@@ -111,7 +111,6 @@ public sealed class BuildingTests
         var (h, level) = Start();
         SkipTo(h, level, 4);
         Assert.Equal(Vector3.Zero, level.rescue_truck.Position);
-        Assert.Equal(level.stair.Position with { Z = 0 }, HintAt(h));
 
         var top = level.stair.GetChild(0);
         var rider = top.GetChild(0);
@@ -145,7 +144,7 @@ public sealed class BuildingTests
             Assert.InRange(rider.Position.Y, -2.2f, -1.6f);
             h.Wait(1.2f);
             Assert.False(rider.ActiveSelf);
-            if (i < 3) Assert.Equal(new Vector3(level.stair.Position.X, level.stair.Position.Y + 1f, 0), HintAt(h));
+            if (i < 3) Assert.Equal(level.charaters[i + 1].Position, h.Manager.IndicatorDragPath!.Value.To);
         }
         Assert.True(level.home_Btn.ActiveSelf);
     }
@@ -264,20 +263,10 @@ public sealed class BuildingTests
     }
 
     [Fact]
-    public void Where_no_hand_is_shown_the_pipe_and_then_the_first_toy_swell_until_taken()
+    public void Once_the_doors_are_open_the_first_toy_swells_until_a_toy_is_taken()
     {
         var (h, level) = Start();
-        SkipTo(h, level, 2, settle: 0.1f);
-        OpenWater(h, level);
-        var nozzle = level.pipe.GetChild(Building.NozzleChild);
-        h.Wait(0.3f);
-        Assert.False(HintShown(h));
-        Assert.True(nozzle.LocalScale.X > 1.01f);
-        h.Press(level.pipe.Position);
-        Assert.Equal(Vector3.One, nozzle.LocalScale);
-        h.Release();
-
-        level.NEXTSCREEN();
+        SkipTo(h, level, 3, settle: 0.1f);
         OpenDoors(h, level);
         var teddy = level.rescue_Items[0];
         h.Wait(0.3f);

@@ -14,7 +14,7 @@ namespace LittleHelpers.Game.Levels;
 /// The fire rescue at the burning building. Screens: 0 opening pan, 1 fire truck drive, 2 pipe and fires,
 /// 3 screw close-up, 4 doors and rescue box, 5 ladder rescue. The level ends with the home and retry buttons.
 /// </summary>
-public sealed class Building : LevelController
+public sealed partial class Building : LevelController
 {
     public const string PipeName = "Pipe", StairName = "Stair";
 
@@ -50,12 +50,15 @@ public sealed class Building : LevelController
     public SceneObject items2 = null!;
     public SceneObject items3 = null!;
 
+    /// <summary>The fires of screen 2, in the order the aiming hint takes them (the water tool counts them, in any order).</summary>
+    public List<SceneObject> fires = new();
+
     /// <summary>Index of the person the ladder was last picked up for.</summary>
     public int character_Id;
 
     public override LevelSettings Settings => LevelSettings.Building;
 
-    private static readonly Vector3 Down = new(0, 0, 180), Up = Vector3.Zero;
+    private static readonly Vector3 Down = new(0, 0, 180);
 
     private Action<SceneObject, SceneObject>? _itemPacked;
 
@@ -75,6 +78,7 @@ public sealed class Building : LevelController
         Building_Items = map.Of(Building_Items);
         items2 = map.Of(items2);
         items3 = map.Of(items3);
+        fires = map.Of(fires);
     }
 
     protected override void Start()
@@ -167,6 +171,8 @@ public sealed class Building : LevelController
         target.GetChild(0).SetActive(true);
         screens[3].GetChild(0).SetCollider(true);
         Manager.IndicatorMove(false);
+        // The smoke drifts over the street, not over the hydrant seen close up.
+        CameraObject.GetChild(0).SetActive(false);
     }
 
     private void ScrewPick()
@@ -182,6 +188,7 @@ public sealed class Building : LevelController
             Manager.AudioFireLoop(Loops.Water, true);
             screens[3].SetActive(false);
             screens[2].SetActive(true);
+            CameraObject.GetChild(0).SetActive(true);
             pipe.SetActive(true);
             pipe.SetCollider(true);
             Cue(pipe.GetChild(NozzleChild));
@@ -229,7 +236,7 @@ public sealed class Building : LevelController
             {
                 GameController.Counter++;
                 stair.SetCollider(true);
-                Manager.IndicatorMove(new Vector3(stair.Position.X, stair.Position.Y + 1f, 0), Up, true);
+                LadderHint();
                 Manager.SoundPartilce(true, Vector3.Zero);
             }
         });
@@ -267,7 +274,8 @@ public sealed class Building : LevelController
         {
             next_Btn.SetActive(true);
             GameController.Counter = 0;
-            Manager.SoundPartilce(true, Vector3.Zero);
+            // The box is where the child looks as it fills: the celebration bursts there.
+            Manager.SoundPartilce(true, rescue_Box.Position);
             foreach (var door in doors) door.SetSprite(true);
         }
         else GameController.Counter++;
@@ -359,7 +367,7 @@ public sealed class Building : LevelController
             stair.SetCollider(true);
             rescue_truck.GetChild(Trucks.Dust).SetActive(false);
             rescue_truck.GetChild(Trucks.Body).SetAnimator(false);
-            Manager.IndicatorMove(stair.Position, Down, true);
+            LadderHint();
         });
     }
 

@@ -21,6 +21,10 @@ public static partial class BuildingScene
     public static readonly Vector2 HydrantBox = new(0.9f, 1.6f), HydrantBoxOffset = new(-0.15f, 0);
     public const float ScrewBox = 3.2f;
 
+    /// <summary>Where the hose is coupled to the hydrant's right cap, and the height at which it lies on the road.</summary>
+    public static readonly Vector3 HoseCoupling = new(-1.33f, -2.13f, 0);
+    public const float HoseRoadY = -3.7f;
+
     /// <summary>Where the pipe lies when the water comes on (its origin is the nozzle's grip).</summary>
     public static readonly Vector3 PipeRest = new(-3.6f, -2.2f, 0);
 
@@ -40,10 +44,9 @@ public static partial class BuildingScene
         var hydrant = Art("Hydrant", "building_hydrant", Hydrant, new Vector2(1.2f, 1.6f), screen, ScreenOrder + 40);
         // The tap box keeps clear of the screw's (screen 3 opens under the same press): body and left cap only.
         SceneKit.Collider(hydrant, HydrantBox, enabled: false).Offset = HydrantBoxOffset;
-        var hose = new SceneObject("Hose", hydrant) { LocalPosition = At(0.62f, -0.08f) };
+        // The coupling on the hydrant's cap; the hose from it to the pipe goes with the pipe (HoseLink).
+        var hose = new SceneObject("Hose", hydrant) { LocalPosition = HoseCoupling - Hydrant };
         Art("Coupling", "water_pipe", Vector3.Zero, new Vector2(0.5f, 0.4f), hose, ScreenOrder + 41);
-        var down = Art("HoseDown", "water_pipe", At(0.2f, -1.65f), new Vector2(3.2f, 0.4f), hose, ScreenOrder + 41);
-        down.EulerAngles = new Vector3(0, 0, 90);
         hose.SetActive(false);
 
         Art("Street", "building_street_close", Vector3.Zero, new Vector2(15, 10), screen, ScreenOrder);
@@ -55,9 +58,13 @@ public static partial class BuildingScene
         {
             var fire = new SceneObject(ToolDrag.FireName, screen) { Position = FirePosition(i) };
             SceneKit.Collider(fire, new Vector2(1.0f, 1.1f)).IsTrigger = true;
+            level.fires.Add(fire);
             var flame = Art("Flame", "fire", At(0, 0.1f), new Vector2(1.15f), fire, ScreenOrder + 20);
             Animate(flame, new AnimationClip("Flicker", ClipKind.Wiggle, 6f, 0.55f + 0.07f * i));
         }
+
+        // The hint takes the fires from the lowest row up, so its hand stays clear of the windows above.
+        level.fires.Sort((a, b) => a.Position.Y != b.Position.Y ? a.Position.Y.CompareTo(b.Position.Y) : a.Position.X.CompareTo(b.Position.X));
 
         var pipe = new SceneObject(Building.PipeName, screen) { Position = PipeRest };
         SceneKit.Collider(pipe, new Vector2(1.1f, 2.0f), enabled: false).Offset = new Vector2(0, -0.4f);
@@ -74,8 +81,13 @@ public static partial class BuildingScene
         Animate(water, new AnimationClip("Spray", ClipKind.Pulse, 0.04f, 0.3f));
         var nozzle = Art("Nozzle", "hose_nozzle", At(0, -0.4f), new Vector2(1.9f, 0.76f), pipe, ScreenOrder + 52);
         nozzle.EulerAngles = new Vector3(0, 0, 90);
-        var tail = Art("Hose", "water_pipe", At(0, -4.3f), new Vector2(6f, 0.42f), pipe, ScreenOrder + 51);
-        tail.EulerAngles = new Vector3(0, 0, 90);
+        var link = pipe.AddComponent<HoseLink>();
+        link.tail = Art("Hose", "water_pipe", Vector3.Zero, new Vector2(1, HoseLink.Thickness), pipe, ScreenOrder + 51);
+        link.road = Art("RoadHose", "water_pipe", Vector3.Zero, new Vector2(1, HoseLink.Thickness), pipe, ScreenOrder + 41);
+        link.riser = Art("HydrantHose", "water_pipe", Vector3.Zero, new Vector2(1, HoseLink.Thickness), pipe, ScreenOrder + 41);
+        link.coupling = HoseCoupling + At(0.2f, 0);
+        link.roadY = HoseRoadY;
+        link.nozzleDrop = 1.3f;
         pipe.SetActive(false);
         level.pipe = pipe;
     }

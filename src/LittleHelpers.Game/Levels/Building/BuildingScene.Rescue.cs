@@ -21,9 +21,9 @@ public static partial class BuildingScene
         ("Balloon", "balloon"), ("Puzzle", "puzzle_piece"), ("YoYo", "yo_yo"),
     ];
 
-    /// <summary>The rescue box on the pavement right of the doors, 800 x 520 picture units at 0.0055.</summary>
-    public static readonly Vector3 RescueBox = new(5.2f, -1.85f, 0);
-    private const float BoxScale = 0.0055f;
+    /// <summary>The rescue box on the pavement right of the doors, 800 x 520 picture units at 0.004, left of the next button.</summary>
+    public static readonly Vector3 RescueBox = new(3.7f, -2.11f, 0);
+    private const float BoxScale = 0.004f;
 
     /// <summary>The ladder truck's holder: the truck's own frame is the world's when it has arrived.</summary>
     public static readonly Vector3 RescueRoad = -Building.RescueTruckArrival;
@@ -37,6 +37,9 @@ public static partial class BuildingScene
     /// <summary>Lengths of the ladder and of its sliding top part (which reaches 1.5 above and 0.25 below its own origin).</summary>
     private const float LadderLength = 3.8f, TopAbove = 1.5f, TopBelow = 0.25f;
 
+    /// <summary>How far the ladder's grab box reaches beyond its foot.</summary>
+    private const float FootGrab = 0.5f;
+
     /// <summary>The ladder's foot stands on the pavement here, below the person's window.</summary>
     private const float LadderFootY = -2.5f;
 
@@ -48,6 +51,18 @@ public static partial class BuildingScene
     [
         ("Girl", "girl", 0, 1), ("Boy", "boy", 1, 0), ("Grandma", "old_woman", 2, 1), ("Dad", "man", 0, 0),
     ];
+
+    /// <summary>Each person's body, drawn under the face once they are out of the window.</summary>
+    private static readonly string[] Bodies = ["building_body_girl", "building_body_boy", "building_body_grandma", "building_body_dad"];
+
+    /// <summary>
+    /// A body picture is 1.2 faces high; its neck starts a third of a face below the face's centre, so
+    /// the feet are 1.535 faces below it.
+    /// </summary>
+    private const float NeckDrop = 0.335f, BodyHeight = 1.2f;
+
+    /// <summary>Face size of a rescued person standing on the pavement.</summary>
+    private const float SafeSize = 0.65f;
 
     public static readonly Vector3 LadderBuilding = new(3.7f, 1.6f, 0);
 
@@ -63,8 +78,8 @@ public static partial class BuildingScene
     /// <summary>World position of person i's object: on the sill below the face.</summary>
     public static Vector3 PersonPosition(int i) => PersonFace(i) - At(0, FaceRise);
 
-    /// <summary>The rescued people stand in a row on the pavement, below the end buttons and left of the ladder.</summary>
-    public static Vector3 SafeSpot(int i) => At(-0.95f + 0.8f * i, -2.95f);
+    /// <summary>The rescued people (their faces) stand in a row on the pavement, below the end buttons and left of the ladder.</summary>
+    public static Vector3 SafeSpot(int i) => At(-0.95f + 0.8f * i, -3.15f + (NeckDrop + BodyHeight) * SafeSize);
 
     private static void DoorsScreen(Building level, SceneObject screen)
     {
@@ -86,7 +101,7 @@ public static partial class BuildingScene
             // Slot i: the cubbies row by row; the last cubby holds the first-aid cross.
             int row = i / 4, col = i % 4;
             var cubby = At((145 + 170 * col - 400) * BoxScale, (260 - (125 + 130 * row)) * BoxScale);
-            var slot = Art(name, art, cubby, new Vector2(0.64f), box, ScreenOrder + 45);
+            var slot = Art(name, art, cubby, new Vector2(0.56f), box, ScreenOrder + 45);
             slot.SetActive(false);
         }
         level.rescue_Box = box;
@@ -121,7 +136,11 @@ public static partial class BuildingScene
             level.stairsChild_Pos.Add(At(-reach, 0));
             level.character_Pos.Add(At(reach - RiderBottom, 0));
 
-            var standing = Art(name + "Safe", art, SafeSpot(i), new Vector2(0.75f), screen, ScreenOrder + 60);
+            // Child 0 the body, child 1 the face; they cheer together.
+            var standing = new SceneObject(name + "Safe", screen) { Position = SafeSpot(i) };
+            Body(Bodies[i], SafeSize, standing, ScreenOrder + 59);
+            Art(name + "Face", art, Vector3.Zero, new Vector2(SafeSize), standing, ScreenOrder + 60);
+            Animate(standing, new AnimationClip("Cheer", ClipKind.Bob, 0.08f, 0.55f + 0.07f * i));
             standing.SetActive(false);
             safe.Add(standing);
         }
@@ -151,18 +170,26 @@ public static partial class BuildingScene
         var stair = Art(Building.StairName, "building_ladder", LadderRest, new Vector2(LadderLength, 0.62f), load, ScreenOrder + 40);
         stair.EulerAngles = new Vector3(0, 0, 180);
         stair.GetComponent<SpriteRenderer>()!.Pivot = new Vector2(1, 0.5f);
-        SceneKit.Collider(stair, new Vector2(LadderLength, 0.8f), enabled: false).Offset = new Vector2(-LadderLength / 2, 0);
+        // The grab box reaches past the foot and a little beyond the rails, so a finger on the foot takes it too.
+        SceneKit.Collider(stair, new Vector2(LadderLength + FootGrab, 1.0f), enabled: false).Offset = new Vector2((FootGrab - LadderLength) / 2, 0);
 
         float topLength = TopAbove + TopBelow;
         var top = Art("LadderTop", "building_ladder_top", Building.LadderRetracted, new Vector2(topLength, 0.5f), stair, ScreenOrder + 41);
         top.GetComponent<SpriteRenderer>()!.Pivot = new Vector2(TopAbove / topLength, 0.5f);
 
-        var rider = Art("Rider", "girl", Building.RiderTop, new Vector2(0.95f), top, ScreenOrder + 42);
+        var rider = Art("Rider", "girl", Building.RiderTop, new Vector2(RiderSize), top, ScreenOrder + 43);
         rider.LocalEulerAngles = new Vector3(0, 0, 90);
+        Body(Bodies[0], RiderSize, rider, ScreenOrder + 42);
         var look = rider.AddComponent<RescuedPeople>();
         look.people = level.charaters;
         look.safe = safe;
         rider.SetActive(false);
         return stair;
     }
+
+    private const float RiderSize = 0.95f;
+
+    /// <summary>A body under a face of the given size (the face's object is the parent).</summary>
+    private static SceneObject Body(string art, float faceSize, SceneObject face, int order)
+        => Art("Body", art, At(0, -(NeckDrop + BodyHeight / 2) * faceSize), new Vector2(faceSize, faceSize * BodyHeight), face, order);
 }
