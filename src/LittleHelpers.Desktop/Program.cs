@@ -22,6 +22,12 @@ public static class Program
             return 0;
         }
 
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"little-helpers: {noDisplay}");
+            return 1;
+        }
+
         NativeHeap.Tune();
         var log = new HostLog();
         try

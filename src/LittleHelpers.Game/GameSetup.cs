@@ -32,5 +32,6 @@ public static class GameSetup
     internal static void ResetOtherStatics()
     {
         SelectionScript.id = 0;
+        Menus.Main.StoreNotice.ResetStatics();
     }
 }

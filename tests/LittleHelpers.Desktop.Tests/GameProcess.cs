@@ -5,7 +5,10 @@ namespace LittleHelpers.Desktop.Tests;
 /// <summary>Starts the built game executable with its user directories (config, state, cache, data) under a test's own folder.</summary>
 public static class GameProcess
 {
-    public static Process Start(string home, params string[] args)
+    public static Process Start(string home, params string[] args) => Start(home, new Dictionary<string, string?>(), args);
+
+    /// <summary>Starts the game with some environment variables changed (null removes one).</summary>
+    public static Process Start(string home, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         string dir = AppContext.BaseDirectory;
         string apphost = Path.Combine(dir, "LittleHelpers.Desktop");
@@ -18,6 +21,11 @@ public static class GameProcess
         // Keep the window settings, log and caches of the run out of the user's own directories.
         foreach (var v in new[] { "XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME", "XDG_DATA_HOME" })
             info.Environment[v] = Path.Combine(home, v.ToLowerInvariant());
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
         return Process.Start(info)!;
     }
 

@@ -47,7 +47,7 @@ public sealed class RealWindowInputTests : IDisposable
         }
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{errors.Result}");
         Assert.Contains("closing on SIGTERM", errors.Result);
-        Assert.StartsWith("debug: drew ", File.ReadLines(GameProcess.LogFile(_home)).Last());
+        Assert.Matches(@"drew \d+ frames", File.ReadLines(GameProcess.LogFile(_home)).Last());
     }
 
     private string WaitFor(Func<string, bool> ready, string what)

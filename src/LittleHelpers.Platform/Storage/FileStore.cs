@@ -6,10 +6,11 @@ namespace LittleHelpers.Platform.Storage;
 /// <summary>
 /// The desktop key-value store: a small text file in a directory, rewritten whole and atomically on every
 /// set (temporary file in the same directory, flushed to disk, renamed over the old file), so a crash or
-/// power cut leaves either the old or the new store. A file that cannot be read is moved aside as a
-/// backup and the store starts empty, with one warning in the log.
+/// power cut leaves either the old or the new store. A damaged file is moved aside as a backup and the
+/// store keeps the entries that still read cleanly (or starts empty), with one warning in the log;
+/// <see cref="Problems"/> tells the game, so it can tell the grown-up.
 /// </summary>
-public sealed class FileStore : IKeyValueStore
+public sealed class FileStore : IKeyValueStore, IStoreHealth
 {
     /// <summary>The store's file name inside its directory.</summary>
     public const string DefaultFileName = "progress.dat";
@@ -33,6 +34,7 @@ public sealed class FileStore : IKeyValueStore
         tempPath = FilePath + ".tmp";
         RemoveLeftoverTemp();
         Load();
+        CheckWritable();
     }
 
     /// <summary>The directory that holds the store file.</summary>
@@ -43,6 +45,9 @@ public sealed class FileStore : IKeyValueStore
 
     /// <summary>The backup file the damaged store was moved to while loading, or null when the load was clean.</summary>
     public string? DamagedBackupPath { get; private set; }
+
+    /// <inheritdoc />
+    public StoreProblems Problems { get; private set; }
 
     /// <inheritdoc />
     public void SetInt(string key, int value)
@@ -85,11 +90,13 @@ public sealed class FileStore : IKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside($"cannot be read ({e.Message})");
+            Problems |= StoreProblems.Lost;
+            SetAside($"cannot be read ({e.Message})", "started fresh");
             return;
         }
 
-        if (IsAsciiText(bytes) && StoreFormat.TryParse(Encoding.ASCII.GetString(bytes), out var loaded))
+        string? text = IsAsciiText(bytes) ? Encoding.ASCII.GetString(bytes) : null;
+        if (text != null && StoreFormat.TryParse(text, out var loaded))
         {
             foreach (var (key, value) in loaded)
             {
@@ -99,11 +106,59 @@ public sealed class FileStore : IKeyValueStore
             return;
         }
 
-        SetAside("is damaged");
+        if (text != null && StoreFormat.TrySalvage(text, out var kept))
+        {
+            // A file cut short (its end line lost) still holds the entries written before the cut.
+            foreach (var (key, value) in kept)
+            {
+                values[key] = value;
+            }
+
+            Problems |= StoreProblems.PartlyLost;
+            SetAside("is damaged", $"kept the {kept.Count} entries that read cleanly");
+            // Written back at once, so the next start finds them too; never over a damaged file still in place.
+            if (DamagedBackupPath != null)
+            {
+                Save();
+            }
+            return;
+        }
+
+        Problems |= StoreProblems.Lost;
+        SetAside("is damaged", "started fresh");
     }
 
-    // Keeps the unreadable file for a person to look at and lets the game start fresh; exactly one warning.
-    private void SetAside(string reason)
+    // Tells at start, not only at the first write, when nothing can be saved: the store file's place is
+    // taken by a directory, or the directory refuses a new file.
+    private void CheckWritable()
+    {
+        if (System.IO.Directory.Exists(FilePath))
+        {
+            FailWriting("its place is taken by a directory");
+            return;
+        }
+
+        if (!System.IO.Directory.Exists(Directory))
+        {
+            return;
+        }
+
+        try
+        {
+            using (new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+            }
+
+            File.Delete(tempPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FailWriting(e.Message);
+        }
+    }
+
+    // Keeps the damaged file for a person to look at and says what the store kept; exactly one warning.
+    private void SetAside(string reason, string outcome)
     {
         for (int n = 1; n <= 1000; n++)
         {
@@ -117,7 +172,7 @@ public sealed class FileStore : IKeyValueStore
             {
                 File.Move(FilePath, backup, overwrite: false);
                 DamagedBackupPath = backup;
-                log.Warning($"saved progress {FilePath} {reason}; kept it as {backup} and started fresh");
+                log.Warning($"saved progress {FilePath} {reason}; kept it as {backup} and {outcome}");
                 return;
             }
             catch (IOException) when (File.Exists(backup))
@@ -126,12 +181,12 @@ public sealed class FileStore : IKeyValueStore
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.Warning($"saved progress {FilePath} {reason} and could not be kept aside ({e.Message}); started fresh");
+                log.Warning($"saved progress {FilePath} {reason} and could not be kept aside ({e.Message}); {outcome}");
                 return;
             }
         }
 
-        log.Warning($"saved progress {FilePath} {reason}; too many backups to keep another; started fresh");
+        log.Warning($"saved progress {FilePath} {reason}; too many backups to keep another; {outcome}");
     }
 
     private void Save()
@@ -168,12 +223,20 @@ public sealed class FileStore : IKeyValueStore
         {
             // The game goes on with the value in memory; one warning per run of failures, not one per set.
             RemoveLeftoverTemp();
-            if (!writeFailing)
-            {
-                writeFailing = true;
-                log.Warning($"saved progress {FilePath} cannot be written ({e.Message}); keeping values in memory");
-            }
+            FailWriting(e.Message);
         }
+    }
+
+    private void FailWriting(string why)
+    {
+        Problems |= StoreProblems.NotSaved;
+        if (writeFailing)
+        {
+            return;
+        }
+
+        writeFailing = true;
+        log.Warning($"saved progress {FilePath} cannot be written ({why}); keeping values in memory");
     }
 
     private void RemoveLeftoverTemp()

@@ -1,9 +1,12 @@
 namespace LittleHelpers.Platform.Storage;
 
 /// <summary>A key-value store held in memory only, for tests and headless runs.</summary>
-public sealed class MemoryStore : IKeyValueStore
+public sealed class MemoryStore : IKeyValueStore, IStoreHealth
 {
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+
+    /// <summary>Memory never fails; tests set the problems a file store would report.</summary>
+    public StoreProblems Problems { get; set; }
 
     /// <summary>The stored keys and values (a copy, keys in ordinal order).</summary>
     public IReadOnlyDictionary<string, int> Snapshot =>

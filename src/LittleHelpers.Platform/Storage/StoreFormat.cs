@@ -7,7 +7,8 @@ namespace LittleHelpers.Platform.Storage;
 /// The text format of the store file: a header line, one "key=value" line per entry and an end line with
 /// the entry count. Keys are escaped so that any string survives: '=', '\', controls and everything outside
 /// printable ASCII become \uXXXX (UTF-16 code units, so even lone surrogates round-trip). The file is pure
-/// ASCII, and a truncated or edited file fails the count or the syntax instead of loading half a store.
+/// ASCII, and a truncated or edited file fails the count or the syntax instead of loading as if whole;
+/// <see cref="TrySalvage"/> then recovers the entries that still read cleanly.
 /// </summary>
 internal static class StoreFormat
 {
@@ -64,6 +65,39 @@ internal static class StoreFormat
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The entries of a damaged file that still read cleanly: with its header intact, every complete
+    /// "key=value" line up to the end line (or the end of the text) whose key is not repeated; a last line
+    /// cut short is left out. False when the header is not there or no entry is left.
+    /// </summary>
+    public static bool TrySalvage(string text, out Dictionary<string, int> values)
+    {
+        values = new Dictionary<string, int>(StringComparer.Ordinal);
+        int complete = text.LastIndexOf('\n');
+        if (complete < 0) return false;
+        string[] lines = text[..complete].Split('\n');
+        if (lines[0] != Header) return false;
+        var repeated = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 1; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            if (line.StartsWith(EndPrefix, StringComparison.Ordinal)) break;
+            int eq = line.IndexOf('=', StringComparison.Ordinal);
+            if (eq < 0
+                || !TryUnescape(line.AsSpan(0, eq), out string? key)
+                || !int.TryParse(line.AsSpan(eq + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+            {
+                continue;
+            }
+
+            // A key written twice cannot be trusted either way.
+            if (!values.TryAdd(key, value)) repeated.Add(key);
+        }
+
+        foreach (string key in repeated) values.Remove(key);
+        return values.Count > 0;
     }
 
     private static void AppendEscaped(StringBuilder sb, string key)

@@ -62,9 +62,6 @@ public sealed class FileStoreTests : IDisposable
     [Theory]
     [InlineData("garbage \u0001\u0002 not a store")]
     [InlineData("")]
-    [InlineData("little-helpers-store 1\nTARGET=1\n")]
-    [InlineData("little-helpers-store 1\nTARGET=1\nend 1")]
-    [InlineData("little-helpers-store 1\nTARGET=1\nend 2\n")]
     [InlineData("little-helpers-store 1\nTARGET=1\nTARGET=2\nend 2\n")]
     [InlineData("little-helpers-store 1\nTARGET=x\nend 1\n")]
     [InlineData("little-helpers-store 1\nTARGET=99999999999\nend 1\n")]
@@ -82,6 +79,7 @@ public sealed class FileStoreTests : IDisposable
         Assert.False(store.HasKey("TARGET"));
         Assert.Equal(1, log.WarningCount);
         Assert.Single(log.Lines);
+        Assert.Equal(StoreProblems.Lost, store.Problems);
         string backup = StoreFile + ".damaged-1";
         Assert.Equal(backup, store.DamagedBackupPath);
         Assert.Equal(content, File.ReadAllText(backup, Encoding.UTF8));
@@ -92,6 +90,32 @@ public sealed class FileStoreTests : IDisposable
         var reopened = new FileStore(dir.Path, log);
         Assert.True(reopened.HasKey("SELECTION0"));
         Assert.Equal(1, log.WarningCount);
+    }
+
+    [Theory]
+    [InlineData("little-helpers-store 1\nSELECTION0=0\nTARGET=3\n")]
+    [InlineData("little-helpers-store 1\nSELECTION0=0\nTARGET=3\nend 2")]
+    [InlineData("little-helpers-store 1\nSELECTION0=0\nTARGET=3\nSELECTION1=")]
+    [InlineData("little-helpers-store 1\nSELECTION0=0\nTARGET=3\nSELECTION1=1\nend 4\n")]
+    [InlineData("little-helpers-store 1\nSELECTION0=0\nbroken line\nTARGET=3\nPRIVACY=1\nPRIVACY=2\nend 5\n")]
+    public void APartlyDamagedFileKeepsTheEntriesThatReadCleanlyAndGoesAside(string content)
+    {
+        File.WriteAllText(StoreFile, content, Encoding.ASCII);
+        var log = new Log();
+
+        var store = new FileStore(dir.Path, log);
+
+        Assert.Equal((true, 0, 3), (store.HasKey("SELECTION0"), store.GetInt("SELECTION0"), store.GetInt("TARGET")));
+        Assert.False(store.HasKey("PRIVACY"));
+        Assert.Equal(StoreProblems.PartlyLost, store.Problems);
+        Assert.Equal(content, File.ReadAllText(StoreFile + ".damaged-1", Encoding.ASCII));
+        var warning = Assert.Single(log.Lines);
+        Assert.Contains("kept the", warning.Text);
+        // What was kept is written back whole, so the next start reads it cleanly.
+        var reopened = new FileStore(dir.Path, log);
+        Assert.Equal(3, reopened.GetInt("TARGET"));
+        Assert.Equal(StoreProblems.None, reopened.Problems);
+        Assert.Single(log.Lines);
     }
 
     [Fact]
@@ -125,10 +149,12 @@ public sealed class FileStoreTests : IDisposable
     [Fact]
     public void FailedWriteKeepsValueInMemoryAndWarnsOncePerFailureRun()
     {
-        // A directory where the store file should be makes every rename fail.
+        // A directory where the store file should be makes every rename fail; the store says so at once.
         Directory.CreateDirectory(StoreFile);
         var log = new Log();
         var store = new FileStore(dir.Path, log);
+        Assert.Equal(StoreProblems.NotSaved, store.Problems);
+        Assert.Equal(1, log.WarningCount);
 
         store.SetInt("TARGET", 1);
         store.SetInt("TARGET", 2);

@@ -119,6 +119,7 @@ public static class MainScene
 
         script.Items = items;
         MainScenePanels.Build(canvas, script);
+        StoreNotice.Build();
     }
 
     private static void Animate(SceneObject o, AnimationClip clip, bool enabled)
