@@ -42,6 +42,13 @@ public sealed class StoreNotice : Behaviour
         card.SetActive(false);
     }
 
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        card = map.Of(card);
+        line = map.Of(line);
+    }
+
     protected override void Start()
     {
         var problems = (Engine.Store as IStoreHealth)?.Problems ?? StoreProblems.None;
