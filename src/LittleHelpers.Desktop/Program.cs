@@ -29,7 +29,7 @@ public static class Program
         }
 
         NativeHeap.Tune();
-        var log = new HostLog();
+        var log = new HostLog(options.Verbose);
         try
         {
             using var host = new DesktopHost(options, log);
@@ -49,6 +49,10 @@ public static class Program
         {
             log.Error(e.ToString());
             return 1;
+        }
+        finally
+        {
+            log.Close();
         }
     }
 }

@@ -7,9 +7,9 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = CommandLine.Parse(["--scene", "2", "--data-dir=/tmp/d", "--fullscreen", "--offline", "--screenshot", "a.png", "--after", "1.5", "--showcase"], out var error);
+        var o = CommandLine.Parse(["--scene", "2", "--data-dir=/tmp/d", "--fullscreen", "--offline", "--screenshot", "a.png", "--after", "1.5", "--showcase", "--verbose"], out var error);
         Assert.Null(error);
-        Assert.Equal(new HostOptions { Scene = 2, DataDir = "/tmp/d", Fullscreen = true, Online = false, ScreenshotPath = "a.png", ScreenshotAfter = 1.5, Showcase = true }, o);
+        Assert.Equal(new HostOptions { Scene = 2, DataDir = "/tmp/d", Fullscreen = true, Online = false, ScreenshotPath = "a.png", ScreenshotAfter = 1.5, Showcase = true, Verbose = true }, o);
         Assert.Equal(new HostOptions(), CommandLine.Parse([], out _));
         Assert.True(CommandLine.Parse(["--help"], out _)!.Help);
         Assert.True(CommandLine.Parse(["--online", "--windowed"], out _) is { Online: true, Fullscreen: false });

@@ -19,8 +19,11 @@ public static class CommandLine
           --after SECONDS        when to take the screenshot (default 2)
           --showcase             open the host's showcase scene
           --state-file PATH      keep the scene, popup and live buttons written to PATH (for tests)
+          --verbose              write the game's debug lines to the log file too
 
-        Keys: F11 or Alt+Enter toggles fullscreen, Escape goes back.
+        Keys: F11 or Alt+Enter toggles fullscreen. Escape asks whether to leave the game
+        on the main menu, goes back to the menu from the about page and closes a
+        full-screen advert; in the map and the levels it does nothing.
         """;
 
     /// <summary>Parses arguments; on failure returns null and a message naming the bad argument.</summary>
@@ -51,6 +54,7 @@ public static class CommandLine
                 case "--online": o = o with { Online = true }; break;
                 case "--offline": o = o with { Online = false }; break;
                 case "--showcase": o = o with { Showcase = true }; break;
+                case "--verbose": o = o with { Verbose = true }; break;
                 case "--scene":
                 {
                     var v = Value();

@@ -27,5 +27,8 @@ public sealed record HostOptions
     /// <summary>Opens the host's own showcase scene instead of the game.</summary>
     public bool Showcase { get; init; }
 
+    /// <summary>The game's debug lines go to the log file too.</summary>
+    public bool Verbose { get; init; }
+
     public bool Help { get; init; }
 }

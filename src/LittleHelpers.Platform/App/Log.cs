@@ -5,7 +5,9 @@ namespace LittleHelpers.Platform.App;
 
 /// <summary>
 /// The platform log: keeps the most recent lines in memory, and optionally appends them to a file and
-/// echoes them to a writer. A failing file or writer never breaks the game; the log then goes on in memory.
+/// echoes them to a writer. Memory keeps every line; the file and the echo get the lines from
+/// <see cref="FileLevel"/> up, with repeats folded into a count (see LogRepeats). A failing file or writer
+/// never breaks the game; the log then goes on in memory.
 /// </summary>
 public sealed class Log : ILog
 {
@@ -16,6 +18,8 @@ public sealed class Log : ILog
     private readonly LogLine[] ring;
     private readonly string? filePath;
     private readonly TextWriter? echo;
+    private readonly LogRepeats repeats = new();
+    private readonly Action<string> output;
     private int start;
     private int count;
     private StreamWriter? file;
@@ -31,7 +35,11 @@ public sealed class Log : ILog
         ring = new LogLine[capacity];
         this.filePath = filePath;
         this.echo = echo;
+        output = Output;
     }
+
+    /// <summary>The least severe level that reaches the file and the echo (default: every line).</summary>
+    public LogLevel FileLevel { get; set; } = LogLevel.Debug;
 
     /// <summary>The most recent lines, oldest first (a copy).</summary>
     public IReadOnlyList<LogLine> Lines
@@ -80,7 +88,7 @@ public sealed class Log : ILog
             {
                 case LogLevel.Debug: debugCount++; break;
                 case LogLevel.Warning: warningCount++; break;
-                default: errorCount++; break;
+                case LogLevel.Error: errorCount++; break;
             }
 
             if (count < ring.Length)
@@ -94,27 +102,19 @@ public sealed class Log : ILog
                 start = (start + 1) % ring.Length;
             }
 
-            string formatted = Format(level, text);
-            WriteToFile(formatted);
-            if (echo != null)
+            if (level >= FileLevel && (filePath != null || echo != null))
             {
-                try
-                {
-                    echo.WriteLine(formatted);
-                }
-                catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException)
-                {
-                    // An echo target that went away (closed console, finished test) must not stop the game.
-                }
+                repeats.Offer(Format(level, text), output);
             }
         }
     }
 
-    /// <summary>Closes the log file, if one is open; later lines open it again.</summary>
+    /// <summary>Writes the counts of folded repeats and closes the log file, if one is open; later lines open it again.</summary>
     public void Close()
     {
         lock (gate)
         {
+            repeats.Flush(output);
             try
             {
                 file?.Dispose();
@@ -124,6 +124,22 @@ public sealed class Log : ILog
             }
 
             file = null;
+        }
+    }
+
+    private void Output(string formatted)
+    {
+        WriteToFile(formatted);
+        if (echo != null)
+        {
+            try
+            {
+                echo.WriteLine(formatted);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException)
+            {
+                // An echo target that went away (closed console, finished test) must not stop the game.
+            }
         }
     }
 
@@ -192,6 +208,7 @@ public sealed class Log : ILog
         string tag = level switch
         {
             LogLevel.Debug => "debug",
+            LogLevel.Info => "info",
             LogLevel.Warning => "warning",
             _ => "error",
         };

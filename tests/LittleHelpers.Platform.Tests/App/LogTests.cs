@@ -56,4 +56,76 @@ public sealed class LogTests
 
         Assert.Equal(new[] { "one", "two" }, log.Lines.Select(l => l.Text));
     }
+
+    [Fact]
+    public void RepeatedLinesReachTheFileOnceWithTheirCountEvenWhenTheyTakeTurns()
+    {
+        using var dir = new TempDirectory();
+        var path = Path.Combine(dir.Path, "log.txt");
+        var log = new Log(path);
+
+        log.Debug("start");
+        for (int i = 0; i < 38; i++)
+        {
+            log.Debug("interstitial failed: no network");
+            log.Debug("rewarded failed: no network");
+        }
+
+        log.Warning("start");
+        log.Debug("once more");
+        log.Close();
+
+        Assert.Equal(
+            new[]
+            {
+                "debug: start",
+                "debug: interstitial failed: no network",
+                "debug: rewarded failed: no network",
+                "warning: start",
+                "debug: once more",
+                "debug: interstitial failed: no network (repeated 37 times)",
+                "debug: rewarded failed: no network (repeated 37 times)",
+            },
+            File.ReadAllLines(path));
+        Assert.Equal(79, log.Lines.Count);
+    }
+
+    [Fact]
+    public void ALineThatLeavesTheWindowOrKeepsComingIsSummedUpWithoutWaitingForTheEnd()
+    {
+        using var dir = new TempDirectory();
+        var path = Path.Combine(dir.Path, "log.txt");
+        var log = new Log(path);
+
+        log.Debug("a 0");
+        log.Debug("a 0");
+        for (int i = 0; i < LogRepeats.Window; i++) log.Debug("other " + i);
+        for (int i = 0; i < LogRepeats.SummaryEvery + 1; i++) log.Debug("tick");
+        var lines = File.ReadAllLines(path);
+
+        Assert.Equal("debug: a 0 (repeated 1 time)", lines[LogRepeats.Window + 1]);
+        Assert.Equal($"debug: tick (repeated {LogRepeats.SummaryEvery} times)", lines[^1]);
+        Assert.Equal(2, lines.Count(l => l.StartsWith("debug: a 0", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void LinesBelowTheFileLevelStayInMemoryOnly()
+    {
+        using var dir = new TempDirectory();
+        var path = Path.Combine(dir.Path, "log.txt");
+        var echo = new StringWriter();
+        var log = new Log(path, echo) { FileLevel = LogLevel.Info };
+
+        log.Debug("GameController.Counter 1");
+        log.Write(LogLevel.Info, "first frame after 240 ms");
+        log.Warning("no audio device");
+        log.Error("boom");
+        log.Close();
+
+        var expected = new[] { "info: first frame after 240 ms", "warning: no audio device", "error: boom" };
+        Assert.Equal(expected, File.ReadAllLines(path));
+        Assert.Equal(expected, echo.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(4, log.Lines.Count);
+        Assert.Equal((1, 1, 1), (log.DebugCount, log.WarningCount, log.ErrorCount));
+    }
 }
