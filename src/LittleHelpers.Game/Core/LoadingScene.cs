@@ -77,17 +77,17 @@ public sealed class LoadingScene : Behaviour
 
     protected override void Start()
     {
+        // The flag is consumed as always whenever adverts can appear, but the notice only promises a
+        // break that will come: one that is loaded and that the next scene shows.
+        bool notice = false;
         if (GameManager.showAds && GameServices.CanShowAdverts(Engine))
         {
-            numText.Owner.SetActive(false);
-            adsText.Owner.SetActive(true);
             GameManager.showAds = false;
+            notice = BreakFollows(sceneIndex);
         }
-        else
-        {
-            numText.Owner.SetActive(true);
-            adsText.Owner.SetActive(false);
-        }
+
+        numText.Owner.SetActive(!notice);
+        adsText.Owner.SetActive(notice);
 
         isOk = true;
         MenuItems(1);
@@ -117,6 +117,13 @@ public sealed class LoadingScene : Behaviour
         bar.Size = new Vector2(BarFullWidth, size.Y);
         Engine.Scenes.LoadScene(sceneIndex);
     }
+
+    /// <summary>
+    /// True when a full-screen advert is loaded and the scene at the end of the bar will show it: the main
+    /// menu after the popup's home, at the end of its intro. No other scene is authored to open with one.
+    /// </summary>
+    public static bool BreakFollows(int scene) =>
+        MobAdsNetwork.interstitial is { IsLoaded: true, IsDestroyed: false } && scene == 1 && AdsScript.is_Ads;
 
     /// <summary>Grows cloud 0 and shows clouds 1 to 7 one every 0.2 s.</summary>
     public void MenuItems(int id)

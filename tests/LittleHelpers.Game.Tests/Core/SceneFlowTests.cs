@@ -1,4 +1,5 @@
 using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Tests.Ads;
 using LittleHelpers.Game.Tests.Harness;
 using LittleHelpers.Platform.Rendering;
 
@@ -53,19 +54,46 @@ public sealed class SceneFlowTests
     }
 
     [Theory]
-    [InlineData(false, true, true)]
-    [InlineData(true, false, false)]
-    public void Advert_notice_shows_only_with_network_and_consumes_the_flag(bool online, bool normalCaption, bool flagAfter)
+    [InlineData(false, false, false, true)]
+    [InlineData(true, false, false, false)]
+    [InlineData(true, true, true, false)]
+    public void Advert_notice_shows_only_when_a_loaded_break_follows_and_the_flag_is_consumed_online(bool online, bool advertLoaded, bool notice, bool flagAfter)
     {
         var h = GameHarness.Boot(scene: 2, online: online, menuVisited: true);
+        if (advertLoaded)
+        {
+            AdsFixture.StartAds();
+            h.WaitUntil(() => MobAdsNetwork.interstitial is { IsLoaded: true });
+        }
+
         h.ClickButton("SettingButton");
         h.ClickButton("Home");
         Assert.True(GameManager.showAds);
         h.Step();
         Assert.Equal(0, h.Scene);
-        Assert.Equal(normalCaption, h.FindAny("LoadingText")!.ActiveSelf);
-        Assert.Equal(!normalCaption, h.FindAny("AdsText")!.ActiveSelf);
+        Assert.Equal(!notice, h.FindAny("LoadingText")!.ActiveSelf);
+        Assert.Equal(notice, h.FindAny("AdsText")!.ActiveSelf);
         Assert.Equal(flagAfter, GameManager.showAds);
+
+        // The promised break comes: the menu shows the advert at the end of its intro.
+        h.WaitForScene(1);
+        h.Wait(8f);
+        Assert.Equal(notice, h.Service().CurrentFullScreen != null);
+    }
+
+    [Fact]
+    public void A_level_chosen_on_the_map_opens_without_a_break_so_its_loading_screen_promises_none()
+    {
+        var h = GameHarness.Boot(scene: 2, online: true, menuVisited: true);
+        AdsFixture.StartAds();
+        h.WaitUntil(() => MobAdsNetwork.interstitial is { IsLoaded: true });
+
+        h.FindObject<LittleHelpers.Game.Menus.Map.SelectionScript>()!.SceneLoad(3);
+        h.Step(2);
+        Assert.Equal(0, h.Scene);
+        Assert.True(h.Find("LoadingText")!.ActiveSelf);
+        Assert.Null(h.Find("AdsText"));
+        Assert.False(GameManager.showAds);
     }
 
     [Fact]
