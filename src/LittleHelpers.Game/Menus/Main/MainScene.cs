@@ -108,6 +108,11 @@ public static class MainScene
             "button_pill_blue", "game_die", "More games", () => script.RateUs(false)).Owner;
         items[15] = SceneKit.RoundButton("Play", buttons, new Vector2(0, -560), 170, "button_round_green", "play",
             () => script.SceneLoad(2)).Owner;
+        // A tap held still on a button that is sliding in counts; play's whole way in answers a tap too
+        // (the others lead out of the game, so they take only taps that land on them).
+        MovingButtonTap.Add(items[13].GetComponent<UIButton>()!, MainScript.RateUsEnd, withTrack: false);
+        MovingButtonTap.Add(items[14].GetComponent<UIButton>()!, MainScript.MoreGamesEnd, withTrack: false);
+        MovingButtonTap.Add(items[15].GetComponent<UIButton>()!, MainScript.PlayEnd, withTrack: true);
         // The play button breathes gently, so it is the first thing a child wants to press.
         Animate(items[15], new AnimationClip("Breathe", ClipKind.Pulse, 0.06f, 1.4f), enabled: true);
 

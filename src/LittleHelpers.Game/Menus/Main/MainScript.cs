@@ -17,6 +17,9 @@ namespace LittleHelpers.Game.Menus.Main;
 /// </summary>
 public sealed class MainScript : Behaviour
 {
+    /// <summary>Where the buttons' slide-in ends (canvas units): rate us, more games, play.</summary>
+    public static readonly Vector3 RateUsEnd = new(414f, -268f, 0f), MoreGamesEnd = new(-410f, -285f, 0f), PlayEnd = new(0f, 20f, 0f);
+
     /// <summary>Key of the privacy acceptance; written, never read back.</summary>
     public const string PRIVACY = SaveKeys.PRIVACY;
 
@@ -255,8 +258,8 @@ public sealed class MainScript : Behaviour
     // Right to left, one after the other: rate us, more games, then play in the middle.
     private void SlideInButtons()
     {
-        Items[13].LocalMoveTo(new Vector3(414f, -268f, 0f), 0.5f).SetEase(Ease.Linear).OnComplete(() =>
-            Items[14].LocalMoveTo(new Vector3(-410f, -285f, 0f), 0.5f).SetEase(Ease.Linear).OnComplete(() =>
-                Items[15].LocalMoveTo(new Vector3(0f, 20f, 0f), 0.5f).SetEase(Ease.Linear)));
+        Items[13].LocalMoveTo(RateUsEnd, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+            Items[14].LocalMoveTo(MoreGamesEnd, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+                Items[15].LocalMoveTo(PlayEnd, 0.5f).SetEase(Ease.Linear)));
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Menus.Main;
 using LittleHelpers.Game.Tests.Harness;
 
 namespace LittleHelpers.Game.Tests.Menus.Main;
@@ -65,5 +67,40 @@ public sealed class MainMenuLinkTests
         Assert.False(OnScreen("Play") || OnScreen("RateUs") || OnScreen("MoreGames"));
         h.FinishIntro();
         Assert.True(OnScreen("Play") && OnScreen("RateUs") && OnScreen("MoreGames"));
+    }
+
+    [Theory]
+    [InlineData("MoreGames", 6.92f, false, 1)] // just on screen, sliding in from the left
+    [InlineData("Play", 7.35f, false, 1)] // over the privacy card, rising
+    [InlineData("Play", 7.15f, true, 1)] // its place, while it still rises below
+    [InlineData("Play", 7.8f, false, 1)] // at rest
+    [InlineData("Play", 6.5f, true, 0)] // its place, before it has set off
+    public void A_tap_held_still_on_a_button_or_on_plays_way_in_counts_once_it_moves(string name, float at, bool onPlaysPlace, int clicks)
+    {
+        var h = MenuFixture.Boot(store: MenuFixture.Answered());
+        h.Wait(at);
+        var button = h.Engine.UI.FindButton(name)!;
+        var place = new Vector3((MainScript.PlayEnd.X + MainScene.ButtonsOffset.X) / 80f, (MainScript.PlayEnd.Y + MainScene.ButtonsOffset.Y) / 80f, 0);
+
+        h.Press(onPlaysPlace ? place : GameHarness.Centre(button));
+        h.Step(8); // about 0.15 s, as a child's tap; a sliding button moves more than its size meanwhile
+        h.Release();
+
+        Assert.Equal(clicks, button.ClickCount);
+    }
+
+    [Fact]
+    public void A_finger_that_slides_off_a_button_still_cancels_the_tap()
+    {
+        var h = MenuFixture.Boot(store: MenuFixture.Answered());
+        h.FinishIntro();
+        var play = h.Engine.UI.FindButton("Play")!;
+
+        h.Press(GameHarness.Centre(play));
+        h.DragTo(GameHarness.Centre(play) + new Vector3(3f, 0, 0));
+        h.Release();
+
+        Assert.Equal(0, play.ClickCount);
+        Assert.Equal(1, h.Scene);
     }
 }
