@@ -1,3 +1,4 @@
+using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Levels;
 using LittleHelpers.Game.Menus.About;
@@ -21,6 +22,16 @@ public static class GameSetup
         [6] = KitchenScene.Build,
         [7] = AboutScene.Build,
     };
+
+    /// <summary>
+    /// Build index -> the pictures a scene shows when it opens (art name, drawn size in world units),
+    /// which the loading screen draws out of sight so they are ready for the scene's first frame.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<int, IReadOnlyList<(string Art, Vector2 Size)>> Pictures =
+        new Dictionary<int, IReadOnlyList<(string Art, Vector2 Size)>>
+        {
+            [MapScene.BuildIndex] = MapScene.Pictures,
+        };
 
     /// <summary>Registers every scene builder with an engine.</summary>
     public static void Register(Engine engine)

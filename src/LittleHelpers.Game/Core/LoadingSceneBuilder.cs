@@ -13,6 +13,7 @@ public static class LoadingSceneBuilder
     {
         SceneKit.Begin();
         SceneKit.Sprite("Sky", "bg_sky", Vector3.Zero, new Vector2(15, 10), order: -100);
+        LoadingScenePictures.Lay(LoadingScene.sceneIndex);
 
         var clouds = new SceneObject[13];
         // The sky picture has its own sun, so the growing piece is a rainbow rising behind the clouds.

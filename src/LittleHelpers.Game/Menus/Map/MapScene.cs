@@ -42,6 +42,21 @@ public static class MapScene
     /// <summary>The drone's resting place on the map (world), on open grass between the river and the paths.</summary>
     public static readonly Vector3 DroneStart = new(0.75f, 1.35f, 0);
 
+    private static readonly Vector2 MarkerSize = new(1.05f, 1.05f);
+    private static readonly Vector2 DroneSize = new(0.64f, 0.64f);
+    private static readonly Vector2 AccentSize = new(0.75f, 0.75f);
+    private static readonly Vector2 LockSize = new(0.725f, 0.725f);
+    private static readonly Vector2 TickSize = new(58, 58);
+    private static readonly Vector2 CaptionSize = new(580, 154);
+    private static readonly Vector2 BubbleSize = new(380, 240);
+    private static readonly Vector2 HourglassSize = new(76, 76);
+
+    /// <summary>
+    /// Every picture the map can show, at the size it is drawn (world units; UI sizes over 80 canvas
+    /// units per world unit), so the loading screen can have them ready before the map opens.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Art, Vector2 Size)> Pictures = ListPictures(); // after the sizes it reads
+
     public static void Build(Engine engine)
     {
         // Camera and the per-scene advert behaviour first, so its reset of the shared flags runs before the map starts.
@@ -60,7 +75,7 @@ public static class MapScene
             targetPoints[i] = new SceneObject("Point" + i, points) { Position = new Vector3(spot, 0) };
         }
 
-        var target = SceneKit.Sprite("Target", "target_marker", Vector3.Zero, new Vector2(1.05f, 1.05f), root, 10);
+        var target = SceneKit.Sprite("Target", "target_marker", Vector3.Zero, MarkerSize, root, 10);
         var pulse = target.AddComponent<AnimationController>();
         pulse.DefaultState = "Pulse";
         pulse.AddState(new AnimationClip("Pulse", ClipKind.Pulse, 0.1f, 1.1f));
@@ -73,7 +88,7 @@ public static class MapScene
         var idle = holder.AddComponent<AnimationController>();
         idle.DefaultState = "Idle";
         idle.AddState(new AnimationClip("Idle", ClipKind.Bob, 0.12f, 1.6f));
-        var drone = SceneKit.Sprite(SelectionScript.DroneName, "drone", Vector3.Zero, new Vector2(0.64f, 0.64f), holder, 20);
+        var drone = SceneKit.Sprite(SelectionScript.DroneName, "drone", Vector3.Zero, DroneSize, holder, 20);
         drone.Position = DroneStart;
         SceneKit.Collider(drone, new Vector2(0.7f, 0.7f));
 
@@ -99,6 +114,22 @@ public static class MapScene
         script.comingSoon = ComingSoon(canvasObj);
     }
 
+    private static List<(string Art, Vector2 Size)> ListPictures()
+    {
+        var list = new List<(string, Vector2)>
+        {
+            ("bg_map", new Vector2(15, 10)), ("target_marker", MarkerSize), ("drone", DroneSize * HolderScale),
+            ("badge_lock", LockSize), ("badge_tick", TickSize / CanvasPerWorld), ("title_banner", CaptionSize / CanvasPerWorld),
+            ("speech_bubble", BubbleSize / CanvasPerWorld), ("hourglass", HourglassSize / CanvasPerWorld),
+        };
+        foreach (var place in Locations)
+        {
+            list.Add((place.Icon, place.IconSize / CanvasPerWorld));
+            if (place.Accent != null) list.Add((place.Accent, AccentSize));
+        }
+        return list.Distinct().ToList();
+    }
+
     private static SceneObject LocationButton(SceneObject root, SceneObject canvas, MapLocationInfo place)
     {
         // The button is a clear hit box over the spot; its first child is the tick. The pictures and the
@@ -110,7 +141,7 @@ public static class MapScene
         button.Interactable = false;
 
         var badgeAt = new Vector2(58, 76);
-        var mark = SceneKit.Rect("Mark", obj, badgeAt, new Vector2(58, 58));
+        var mark = SceneKit.Rect("Mark", obj, badgeAt, TickSize);
         SceneKit.Image(mark, "badge_tick", catchesTouches: false);
         mark.SetActive(false);
 
@@ -121,12 +152,12 @@ public static class MapScene
         var pictures = new List<SpriteRenderer> { icon.GetComponent<SpriteRenderer>()! };
         if (place.Accent != null)
         {
-            var accent = SceneKit.Sprite("Accent", place.Accent, new Vector3(-0.625f, -0.425f, 0), new Vector2(0.75f, 0.75f), art, 3);
+            var accent = SceneKit.Sprite("Accent", place.Accent, new Vector3(-0.625f, -0.425f, 0), AccentSize, art, 3);
             pictures.Add(accent.GetComponent<SpriteRenderer>()!);
         }
 
         var lockBadge = SceneKit.Sprite(place.Name + "Lock", "badge_lock", new Vector3(centre + badgeAt / CanvasPerWorld, 0),
-            new Vector2(0.725f, 0.725f), root, 5);
+            LockSize, root, 5);
 
         var look = obj.AddComponent<MapLocation>();
         look.button = button;
@@ -140,7 +171,7 @@ public static class MapScene
     private static SceneObject StartCaption(SceneObject canvas)
     {
         // Narrow enough to leave the locks of the upper locations free.
-        var banner = SceneKit.Rect("StartText", canvas, new Vector2(0, 338), new Vector2(580, 154));
+        var banner = SceneKit.Rect("StartText", canvas, new Vector2(0, 338), CaptionSize);
         SceneKit.Image(banner, "title_banner", catchesTouches: false);
         SceneKit.Text(banner, "Caption", "Fly the drone to the target!", new Vector2(0, 14), new Vector2(470, 56), 34, Color.White)
             .Outline = Color.Hex("#B3202A");
@@ -150,10 +181,10 @@ public static class MapScene
     private static ComingSoonBubble ComingSoon(SceneObject canvas)
     {
         var holder = new SceneObject("ComingSoonBubble", canvas);
-        var bubble = SceneKit.Rect("ComingSoon", canvas, Vector2.Zero, new Vector2(380, 240));
+        var bubble = SceneKit.Rect("ComingSoon", canvas, Vector2.Zero, BubbleSize);
         SceneKit.Image(bubble, "speech_bubble", catchesTouches: false);
         // The hourglass says "wait" to a child who cannot read yet.
-        SceneKit.Image(SceneKit.Rect("Hourglass", bubble, new Vector2(-122, 26), new Vector2(76, 76)), "hourglass", catchesTouches: false);
+        SceneKit.Image(SceneKit.Rect("Hourglass", bubble, new Vector2(-122, 26), HourglassSize), "hourglass", catchesTouches: false);
         SceneKit.Text(bubble, "Text", "Coming soon!", new Vector2(38, 26), new Vector2(250, 60), 38, Color.Hex("#1F6FB2"));
         bubble.SetActive(false);
 
