@@ -10,7 +10,7 @@ namespace LittleHelpers.Game.Menus.Map;
 /// <summary>
 /// The look of one map location, following its button: a lock and grey pictures while it is shut,
 /// full colour and the tick (the button's first child) once open, a pop when it opens during the
-/// visit, and a small swell while the finger holds it.
+/// visit, a small swell while the finger holds it, and a shake when it is tapped while shut.
 /// </summary>
 public sealed class MapLocation : Behaviour
 {
@@ -57,6 +57,23 @@ public sealed class MapLocation : Behaviour
             float s = button.IsPressed ? 1.08f : 1f;
             art.LocalScale = new Vector3(s, s, 1);
         }
+    }
+
+    /// <summary>"Not yet" for a tap on the shut location: its lock wobbles and its pictures give a little shake.</summary>
+    public void Shake()
+    {
+        Wobble(lockBadge, 14f);
+        Wobble(art, 6f);
+    }
+
+    private static void Wobble(SceneObject o, float degrees)
+    {
+        o.KillTweens();
+        o.LocalEulerAngles = Vector3.Zero;
+        o.LocalRotateTo(new Vector3(0, 0, degrees), 0.07f).OnComplete(() =>
+            o.LocalRotateTo(new Vector3(0, 0, -0.8f * degrees), 0.12f).OnComplete(() =>
+                o.LocalRotateTo(new Vector3(0, 0, 0.4f * degrees), 0.1f).OnComplete(() =>
+                    o.LocalRotateTo(Vector3.Zero, 0.08f))));
     }
 
     private void Pop()

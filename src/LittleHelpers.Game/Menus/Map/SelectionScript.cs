@@ -29,6 +29,12 @@ public sealed class SelectionScript : Behaviour
     /// <summary>Drag limits of the drone, in its parent's local coordinates.</summary>
     public const float MinX = -2.04f, MaxX = 2.32f, MinY = -1.1095f, MaxY = 1f;
 
+    /// <summary>Button clip of a tap on a shut location: a soft, springy "not yet".</summary>
+    public const int ShutSound = 2;
+
+    /// <summary>Where the pointing hand stands to point down at a thing: its fingertip lies below and left of its middle.</summary>
+    public static readonly Vector3 HandAbove = new(-0.19f, 1.25f, 0);
+
     /// <summary>The current target point, read from "TARGET" when the scene starts.</summary>
     public static int id;
 
@@ -43,6 +49,9 @@ public sealed class SelectionScript : Behaviour
     public ComingSoonBubble? comingSoon;
 
     public SceneObject? selectedItem;
+
+    // The hint points at the drone because a shut location was tapped.
+    private bool _pointing;
     public Vector3 location;
     public Vector3 lastPosition;
 
@@ -108,7 +117,11 @@ public sealed class SelectionScript : Behaviour
         location = PointerPoint();
         if (GameController.stop || drone == null) return;
         var col = drone.GetComponent<BoxCollider2D>();
-        if (col == null || !col.OverlapPoint(location)) return;
+        if (col == null || !col.OverlapPoint(location))
+        {
+            AnswerShutLocation();
+            return;
+        }
 
         GameController.stop = true;
         selectedItem = drone;
@@ -143,6 +156,7 @@ public sealed class SelectionScript : Behaviour
         if (!GameController.stop) return;
         if (selectedItem != null) SetParentAnimation(selectedItem, true);
         GameManager.Instance.IndicatorMove(false);
+        _pointing = false;
         GameController.stop = false;
         selectedItem = null;
     }
@@ -177,6 +191,54 @@ public sealed class SelectionScript : Behaviour
         GameManager.Instance.AudioSourceLoop(15, false);
         Engine.Store.UnlockLocation(id);
         ActiveObjects();
+        // A hint that showed the way to the drone now shows the place it opened.
+        if (_pointing) PointAtOpened();
+        _pointing = false;
+    }
+
+    // A press on a location that is still shut (its button takes no clicks) answers "not yet" with a
+    // shake and a soft sound, and the hint shows what opens it: the drone, while it can still fly to the
+    // marker, or else the location it opened in this visit.
+    private void AnswerShutLocation()
+    {
+        var hit = Engine.UI.HitTest(Engine.PointerWorld);
+        if (hit == null) return;
+        for (int i = 0; i < Items1.Length; i++)
+        {
+            var button = Items1[i].GetComponent<UIButton>();
+            if (button == null || button.Interactable || !IsWithin(hit.Owner, Items1[i])) continue;
+
+            Items1[i].GetComponent<MapLocation>()?.Shake();
+            var gm = GameManager.Instance;
+            gm.ButtonclickSound(ShutSound);
+            if (drone.GetComponent<BoxCollider2D>() is { Enabled: true })
+            {
+                gm.IndicatorMove(drone.Position + HandAbove, Vector3.Zero, true);
+                _pointing = true;
+            }
+            else
+            {
+                PointAtOpened();
+            }
+            return;
+        }
+    }
+
+    private void PointAtOpened()
+    {
+        if (Items1[id].GetComponent<UIButton>() is { Interactable: true } open)
+        {
+            GameManager.Instance.IndicatorMove(open.Owner.Position + HandAbove, Vector3.Zero, true);
+        }
+    }
+
+    private static bool IsWithin(SceneObject? o, SceneObject ancestor)
+    {
+        for (; o != null; o = o.Parent)
+        {
+            if (o == ancestor) return true;
+        }
+        return false;
     }
 
     /// <summary>Strictly within the catch range of the marker on both axes.</summary>

@@ -1,0 +1,74 @@
+using System.Numerics;
+using LittleHelpers.Game.Menus.Map;
+using LittleHelpers.Game.Tests.Harness;
+using LittleHelpers.Platform.Audio;
+using LittleHelpers.Platform.UI;
+
+namespace LittleHelpers.Game.Tests.Menus.Map;
+
+[Collection(GameCollection.Name)]
+public sealed class ShutLocationTests
+{
+    [Fact]
+    public void A_tap_on_a_shut_location_shakes_it_sounds_softly_and_points_at_the_drone_until_the_drone_is_flown()
+    {
+        var m = MapDriver.Boot();
+        var sounds = Record(m.H);
+        var forest = m.Map.Items1[1];
+        var gm = m.H.Manager;
+
+        m.H.Tap(GameHarness.Centre(forest.GetComponent<UIButton>()!));
+
+        Assert.Contains(gm.btn_Sound[SelectionScript.ShutSound], sounds);
+        Assert.True(m.H.Engine.Tweens.IsTweening(forest.GetComponent<MapLocation>()!.lockBadge));
+        Assert.True(gm.indicator.ActiveSelf);
+        Assert.Equal(m.Drone + SelectionScript.HandAbove, gm.indicator.Position);
+        Assert.Equal(2, m.H.Scene);
+        Assert.Empty(m.Enabled); // the unlock chain is as before: only the drone opens a location
+
+        m.H.Wait(0.5f); // the wobble settles back upright
+        Assert.Equal(Vector3.Zero, forest.GetComponent<MapLocation>()!.lockBadge.LocalEulerAngles);
+
+        m.FlyToMarker(); // the hand moves on to the place the drone opened
+        Assert.Equal([0], m.Enabled);
+        Assert.Equal(m.Map.Items1[0].Position + SelectionScript.HandAbove, gm.indicator.Position);
+    }
+
+    [Fact]
+    public void Once_the_drone_has_landed_a_shut_location_points_at_the_place_it_opened_and_an_open_one_just_opens()
+    {
+        var m = MapDriver.Boot();
+        m.FlyToMarker();
+        var sounds = Record(m.H);
+        var gm = m.H.Manager;
+        var kitchen = m.Map.Items1[0];
+
+        m.H.Tap(GameHarness.Centre(m.Map.Items1[4].GetComponent<UIButton>()!));
+        Assert.Contains(gm.btn_Sound[SelectionScript.ShutSound], sounds);
+        Assert.Equal(kitchen.Position + SelectionScript.HandAbove, gm.indicator.Position);
+
+        sounds.Clear();
+        m.H.Tap(GameHarness.Centre(kitchen.GetComponent<UIButton>()!));
+        Assert.DoesNotContain(gm.btn_Sound[SelectionScript.ShutSound], sounds);
+        Assert.Equal(1, kitchen.GetComponent<UIButton>()!.ClickCount);
+    }
+
+    [Fact]
+    public void A_tap_beside_every_location_says_nothing()
+    {
+        var m = MapDriver.Boot();
+        var sounds = Record(m.H);
+
+        m.H.Tap(new Vector3(-6.5f, 0.5f, 0)); // open grass on the left edge
+
+        Assert.Empty(sounds);
+        Assert.False(m.H.Manager.indicator.ActiveSelf);
+    }
+
+    private static List<AudioClip> Record(GameHarness h)
+    {
+        var clips = new List<AudioClip>();
+        h.Engine.Audio.OneShot += (_, clip) => clips.Add(clip);
+        return clips;
+    }
+}
