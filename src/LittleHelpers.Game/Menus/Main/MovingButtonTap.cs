@@ -46,6 +46,13 @@ public sealed class MovingButtonTap : Behaviour
         return tap;
     }
 
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        button = map.Of(button);
+        track = map.Of(track);
+    }
+
     protected override void Start() => _start = Owner.LocalPosition;
 
     // Runs after the UI has handled this frame's press or release.

@@ -32,8 +32,8 @@ public sealed class SelectionScript : Behaviour
     /// <summary>Button clip of a tap on a shut location: a soft, springy "not yet".</summary>
     public const int ShutSound = 2;
 
-    /// <summary>Where the pointing hand stands to point down at a thing: its fingertip lies below and left of its middle.</summary>
-    public static readonly Vector3 HandAbove = new(-0.19f, 1.25f, 0);
+    /// <summary>Where the hint hand's fingertip goes on a location it points at: on its pictures, above the button's middle.</summary>
+    public static readonly Vector3 PointAbove = new(0, 0.65f, 0);
 
     /// <summary>The current target point, read from "TARGET" when the scene starts.</summary>
     public static int id;
@@ -50,7 +50,7 @@ public sealed class SelectionScript : Behaviour
 
     public SceneObject? selectedItem;
 
-    // The hint points at the drone because a shut location was tapped.
+    // The hint shows the drone's way because a shut location was tapped.
     private bool _pointing;
     public Vector3 location;
     public Vector3 lastPosition;
@@ -191,14 +191,14 @@ public sealed class SelectionScript : Behaviour
         GameManager.Instance.AudioSourceLoop(15, false);
         Engine.Store.UnlockLocation(id);
         ActiveObjects();
-        // A hint that showed the way to the drone now shows the place it opened.
+        // A hint that showed the drone's way now shows the place it opened.
         if (_pointing) PointAtOpened();
         _pointing = false;
     }
 
     // A press on a location that is still shut (its button takes no clicks) answers "not yet" with a
-    // shake and a soft sound, and the hint shows what opens it: the drone, while it can still fly to the
-    // marker, or else the location it opened in this visit.
+    // shake and a soft sound, and the hint shows what opens it: the drone's flight to the marker as a
+    // drag, while the drone can still fly, or else the location it opened in this visit.
     private void AnswerShutLocation()
     {
         var hit = Engine.UI.HitTest(Engine.PointerWorld);
@@ -213,7 +213,7 @@ public sealed class SelectionScript : Behaviour
             gm.ButtonclickSound(ShutSound);
             if (drone.GetComponent<BoxCollider2D>() is { Enabled: true })
             {
-                gm.IndicatorMove(drone.Position + HandAbove, Vector3.Zero, true);
+                gm.IndicatorDrag(drone.Position, target.Position);
                 _pointing = true;
             }
             else
@@ -228,7 +228,8 @@ public sealed class SelectionScript : Behaviour
     {
         if (Items1[id].GetComponent<UIButton>() is { Interactable: true } open)
         {
-            GameManager.Instance.IndicatorMove(open.Owner.Position + HandAbove, Vector3.Zero, true);
+            var gm = GameManager.Instance;
+            gm.IndicatorMove(open.Owner.Position + PointAbove - gm.indicatorTip, Vector3.Zero, true);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Menus.Map;
 using LittleHelpers.Game.Tests.Harness;
 using LittleHelpers.Platform.Audio;
@@ -10,7 +11,7 @@ namespace LittleHelpers.Game.Tests.Menus.Map;
 public sealed class ShutLocationTests
 {
     [Fact]
-    public void A_tap_on_a_shut_location_shakes_it_sounds_softly_and_points_at_the_drone_until_the_drone_is_flown()
+    public void A_tap_on_a_shut_location_shakes_it_sounds_softly_and_shows_the_drones_flight_until_it_is_flown()
     {
         var m = MapDriver.Boot();
         var sounds = Record(m.H);
@@ -21,17 +22,20 @@ public sealed class ShutLocationTests
 
         Assert.Contains(gm.btn_Sound[SelectionScript.ShutSound], sounds);
         Assert.True(m.H.Engine.Tweens.IsTweening(forest.GetComponent<MapLocation>()!.lockBadge));
-        Assert.True(gm.indicator.ActiveSelf);
-        Assert.Equal(m.Drone + SelectionScript.HandAbove, gm.indicator.Position);
+        Assert.True(gm.IsIndicatorDragging); // the hand shows the drag that opens it: from the drone to the marker
+        AssertNear(m.Drone, Fingertip(gm));
         Assert.Equal(2, m.H.Scene);
         Assert.Empty(m.Enabled); // the unlock chain is as before: only the drone opens a location
 
         m.H.Wait(0.5f); // the wobble settles back upright
         Assert.Equal(Vector3.Zero, forest.GetComponent<MapLocation>()!.lockBadge.LocalEulerAngles);
+        m.H.Wait(1.2f);
+        AssertNear(m.Marker, Fingertip(gm));
 
         m.FlyToMarker(); // the hand moves on to the place the drone opened
         Assert.Equal([0], m.Enabled);
-        Assert.Equal(m.Map.Items1[0].Position + SelectionScript.HandAbove, gm.indicator.Position);
+        Assert.False(gm.IsIndicatorDragging);
+        AssertNear(m.Map.Items1[0].Position + SelectionScript.PointAbove, Fingertip(gm));
     }
 
     [Fact]
@@ -45,12 +49,12 @@ public sealed class ShutLocationTests
 
         m.H.Tap(GameHarness.Centre(m.Map.Items1[4].GetComponent<UIButton>()!));
         Assert.Contains(gm.btn_Sound[SelectionScript.ShutSound], sounds);
-        Assert.Equal(kitchen.Position + SelectionScript.HandAbove, gm.indicator.Position);
+        AssertNear(kitchen.Position + SelectionScript.PointAbove, Fingertip(gm));
 
         sounds.Clear();
         m.H.Tap(GameHarness.Centre(kitchen.GetComponent<UIButton>()!));
         Assert.DoesNotContain(gm.btn_Sound[SelectionScript.ShutSound], sounds);
-        Assert.Equal(1, kitchen.GetComponent<UIButton>()!.ClickCount);
+        Assert.Equal(MapScene.Locations[0].Scene, LoadingScene.sceneIndex);
     }
 
     [Fact]
@@ -64,6 +68,11 @@ public sealed class ShutLocationTests
         Assert.Empty(sounds);
         Assert.False(m.H.Manager.indicator.ActiveSelf);
     }
+
+    private static Vector3 Fingertip(GameManager gm) => gm.indicator.Position + gm.indicatorTip;
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"expected about {expected}, was {actual}");
 
     private static List<AudioClip> Record(GameHarness h)
     {
