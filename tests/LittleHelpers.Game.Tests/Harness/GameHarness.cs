@@ -119,6 +119,28 @@ public sealed class GameHarness
         Release();
     }
 
+    /// <summary>
+    /// The drag the hint hand shows now (its fingertip's start and end); fails when it shows none, or when
+    /// its start is not on the collider of <paramref name="startsOn"/> (where the hint points, the collider is).
+    /// </summary>
+    public (Vector3 From, Vector3 To) DragHint(SceneObject? startsOn = null)
+    {
+        var path = Manager.IndicatorDragPath ?? throw new InvalidOperationException("The hint hand shows no drag.");
+        if (startsOn == null) return path;
+        if (startsOn.GetComponent<BoxCollider2D>() is not { Enabled: true } col)
+            throw new InvalidOperationException($"The drag hint starts on '{startsOn.Name}', which has no enabled collider.");
+        if (!col.Bounds.Contains(path.From))
+            throw new InvalidOperationException($"The drag hint starts at {path.From}, off the collider of '{startsOn.Name}'.");
+        return path;
+    }
+
+    /// <summary>Drags the way the hint hand shows, as a child copying it would (see <see cref="DragHint"/>).</summary>
+    public void FollowDragHint(SceneObject? startsOn = null, int steps = 15)
+    {
+        var (from, to) = DragHint(startsOn);
+        DragAlong([from, to], steps);
+    }
+
     /// <summary>Runs frames until the condition holds; fails, naming what was awaited, after the timeout (game seconds).</summary>
     public void WaitUntil(Func<bool> condition, float timeout, string what)
     {

@@ -11,8 +11,6 @@ namespace LittleHelpers.Game.Tests.Levels;
 [Collection(GameCollection.Name)]
 public sealed class BuildingHintTests
 {
-    private static bool Covers(Platform.Scene.SceneObject o, Vector3 p) => o.GetComponent<BoxCollider2D>()!.Bounds.Contains(p);
-
     [Fact]
     public void The_ladder_hint_is_a_drag_from_the_ladder_to_the_person_and_a_drag_started_where_it_points_rescues()
     {
@@ -20,14 +18,13 @@ public sealed class BuildingHintTests
         SkipTo(h, level, 4);
         for (int i = 0; i < 2; i++)
         {
-            var (from, to) = h.Manager.IndicatorDragPath ?? throw new Xunit.Sdk.XunitException("No drag hint for the ladder.");
-            Assert.True(Covers(level.stair, from));
+            var (_, to) = h.DragHint(startsOn: level.stair);
             Assert.Equal(level.charaters[i].Position, to);
             // The hand itself glides there: its fingertip reaches the person within one cycle.
             h.Wait(GameManager.DragCycle * 0.85f);
             Assert.True(Vector3.Distance(to, h.Manager.IndicatorFingertip) < 0.01f);
 
-            h.DragAlong([from, to], 15);
+            h.FollowDragHint(startsOn: level.stair);
             h.Wait(1.6f);
             Assert.True(ColliderOn(level.charaters[i]));
             h.Tap(Centre(level.charaters[i]));
@@ -56,9 +53,7 @@ public sealed class BuildingHintTests
         // Taken up from under the first window, let go in the street: back under the window, hint back.
         h.DragAlong([Centre(level.stair), new Vector3(-4f, -1.5f, 0)]);
         Assert.False(GameController.stop);
-        var (from, to) = h.Manager.IndicatorDragPath ?? throw new Xunit.Sdk.XunitException("The ladder was left without a hint.");
-        Assert.True(Covers(level.stair, from));
-        Assert.Equal(level.charaters[1].Position, to);
+        Assert.Equal(level.charaters[1].Position, h.DragHint(startsOn: level.stair).To);
     }
 
     [Fact]
@@ -73,8 +68,7 @@ public sealed class BuildingHintTests
         {
             Assert.True(drags < level.fires.Count, "The hint led to no fire.");
             var fire = level.fires.First(f => f.GetChild(0).ActiveSelf);
-            var (from, to) = h.Manager.IndicatorDragPath ?? throw new Xunit.Sdk.XunitException("No drag hint while a fire burns.");
-            Assert.True(Covers(level.pipe, from));
+            var (from, to) = h.DragHint(startsOn: level.pipe);
 
             // The hand points at the fire while the pipe is carried; carried to where the hint ends, the water is on it.
             h.Press(from);

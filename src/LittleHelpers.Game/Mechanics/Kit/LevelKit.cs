@@ -14,28 +14,32 @@ namespace LittleHelpers.Game.Mechanics.Kit;
 /// public static void Build(Engine engine)
 /// {
 ///     var kit = LevelKit.Begin&lt;Forest&gt;("Forest", Color.Hex("#9ED9A0"), screens: 6, caption: "Help the forest!");
-///     var level = kit.Level;                                  // screens, start_Text, next_Btn are set
+///     var level = kit.Level;                        // screens (only 0 active), start_Text, next_Btn are set
 ///     kit.Background("bg_forest", Vector3.Zero, new(15, 10), kit.Screens[0], -100, LevelKit.Smoky);
-///     var truck = Trucks.FireTruck("FireTruck", kit.Screens[0], new(12, -0.2f, 0), new TruckArt("fire_engine", new(0, -2f), new(4.6f)));
-///     level.truck = truck.Root;
-///     (level.left, level.right) = LevelKit.DriveButtons(truck.Parked);
+///     var truck = Trucks.FireTruck("FireTruck", kit.Screens[0], new(12, -0.2f, 0), new TruckArt("fire_engine", new(0, -2f, 0), new(4.6f), 20));
+///     level.truck = truck;                          // children 0 body, 1 parked, 3 exhaust, as the drive code reads them
+///     (level.left, level.right) = LevelKit.DriveButtons(truck.GetChild(Trucks.Parked));
 ///     LevelKit.Art("Tree", "tree", LevelKit.At(-3, -1), new(2.4f), kit.Screens[0], 10);
-///     // ... the level's own art, coordinates and lists, filled into the controller's fields
+///     // ... the level's own art, coordinates and lists, filled into the controller's fields;
+///     // kit.CameraChild is the camera's child 0 (smoke, glow) that the level and the water tool show and hide.
 /// }
 /// </code>
-/// and its controller lists its next-button steps once (<see cref="ScreenSequence"/>), names sounds by
-/// <see cref="Btn"/>, <see cref="Sfx"/>, <see cref="Loops"/> and <see cref="Bursts"/>, shows a drag with
-/// <c>GameManager.IndicatorDrag</c> where the child must drag (on a collider that covers the start point),
-/// swells the next thing to take with <c>Cue</c>, and celebrates every finished step with
-/// <c>SoundPartilce</c>. The scene is registered in <c>GameSetup.Scenes</c>, which also puts it in the
-/// monkey test.
+/// Its controller lists its next-button steps once (<c>protected override ScreenSequence ScreenSteps()
+/// => new(Step0, Step1, ...)</c>), names sounds by <see cref="Btn"/>, <see cref="Sfx"/>, <see cref="Loops"/>
+/// and <see cref="Bursts"/>, and follows the hint rules: where the child must drag, the hand shows the
+/// drag (<c>GameManager.IndicatorDrag</c>) from a point the thing's collider covers, and a tap hint points
+/// with the fingertip (<c>IndicatorPoint</c>); a thing let go in the wrong place gets its hint back
+/// (<c>AfterRelease</c>); the next thing to take swells (<c>Cue</c>); every finished step is seen and
+/// heard (<c>SoundPartilce</c> where the child looks). The scene is registered in <c>GameSetup.Scenes</c>,
+/// which also puts it in the monkey test; its playthrough uses the harness steps (DragAlong, WaitUntil,
+/// TapObject, FollowDragHint).
 /// </summary>
 public static class LevelKit
 {
     /// <summary>Sorting order of a level's canvas.</summary>
     public const int CanvasOrder = 5;
 
-    /// <summary>Where the next button sits on the canvas: in the lower right corner, clear of what stands on the ground.</summary>
+    /// <summary>Where the next button sits on the canvas (lower right corner); keep what the child must see clear of it.</summary>
     public static readonly Vector2 NextButtonAt = new(505, -305);
 
     /// <summary>The greyish tint a background starts with; StartText whitens it when the caption goes.</summary>
