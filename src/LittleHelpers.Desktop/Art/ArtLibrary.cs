@@ -82,7 +82,7 @@ public sealed class ArtLibrary : IDisposable
                 var image = _cache?.TryRead(e.Path, bucket);
                 if (image == null)
                 {
-                    image = SvgRasterizer.Rasterize(e.Path, bucket);
+                    image = SvgDrawing.Draw(e.Path, bucket);
                     _cache?.Write(e.Path, bucket, image);
                 }
                 _done.Enqueue((e, bucket, image, null));

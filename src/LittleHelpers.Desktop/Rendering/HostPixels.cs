@@ -36,7 +36,7 @@ public sealed class HostPixels : IPixelSource
             image = _cache?.TryRead(path, width, height);
             if (image == null)
             {
-                image = SvgRasterizer.Rasterize(path, width, height);
+                image = SvgDrawing.Draw(path, width, height);
                 _cache?.WriteStretched(path, image);
             }
             image.Pixels.CopyTo(destination);
