@@ -17,11 +17,12 @@ import { building } from './own-art/building.mjs';
 import { chores } from './own-art/chores.mjs';
 import { kitchen } from './own-art/kitchen.mjs';
 import { forest } from './own-art/forest.mjs';
+import { cattle } from './own-art/cattle.mjs';
 
 const repo = path.resolve(path.dirname(fileURLToPath(import.meta.url)), '..');
 const outDir = path.join(repo, 'assets', 'art', 'own');
 
-const all = { ...backgrounds, ...props, ...ui, ...building, ...chores, ...kitchen, ...forest };
+const all = { ...backgrounds, ...props, ...ui, ...building, ...chores, ...kitchen, ...forest, ...cattle };
 fs.mkdirSync(outDir, { recursive: true });
 const names = new Set(Object.keys(all));
 for (const f of fs.readdirSync(outDir)) {

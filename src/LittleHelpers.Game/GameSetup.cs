@@ -19,6 +19,7 @@ public static class GameSetup
         [2] = MapScene.Build,
         [3] = BuildingScene.Build,
         [4] = ForestScene.Build,
+        [5] = CattleFarmScene.Build,
         [6] = KitchenScene.Build,
         [7] = AboutScene.Build,
     };

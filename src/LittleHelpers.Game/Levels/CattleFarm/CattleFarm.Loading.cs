@@ -1,0 +1,112 @@
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.Tweens;
+
+namespace LittleHelpers.Game.Levels;
+
+/// <summary>Screen 0: the animals carried one at a time onto their trolleys, and the drive-off.</summary>
+public sealed partial class CattleFarm
+{
+    /// <summary>Above a trolley's centre, where the hint points while an animal for it is carried.</summary>
+    private static readonly Vector3 TrolleyHint = new(0, 1f, 0);
+
+    /// <summary>Above an animal's centre, where the hint points when it is the next to load.</summary>
+    private static readonly Vector3 AnimalHint = new(0, 0.8f, 0);
+
+    /// <summary>An animal is carried as it stands: its own rotation, its own size, its skinned parts on top.</summary>
+    private void AnimalPick(List<SceneObject> group, SceneObject trolley)
+    {
+        var animal = PickFirst(group);
+        if (animal == null) return;
+        CommonDownMethod(animal, trolley, animal.EulerAngles, Vector2.One, isTrue: true);
+        Manager.IndicatorMove(trolley.Position + TrolleyHint, Down, true);
+    }
+
+    /// <summary>Which drop a carried object can make depends on what it is: an animal, the tape or a copy.</summary>
+    protected override bool DropTests()
+    {
+        var item = selectedItem!;
+        if (mamals.Contains(item)) return TrolleyDrop(item, trolly1);
+        if (cowAndGoats.Contains(item)) return TrolleyDrop(item, trolly2);
+        if (item.Name == TapeName) return TapeDrop(item);
+        BarDrop(item);
+        return false;
+    }
+
+    /// <summary>An animal over its trolley goes to the slot of its name; with no such slot it stays carried.</summary>
+    private bool TrolleyDrop(SceneObject animal, SceneObject trolley)
+    {
+        if (!Overlaps(animal, trolley)) return false;
+        for (int a = 0; a < trolley.ChildCount; a++)
+        {
+            if (trolley.GetChild(a).Name != animal.Name) continue;
+            Cattle(trolley, a);
+            break;
+        }
+        return true;
+    }
+
+    /// <summary>The carried animal shrinks and jumps into slot a of trolley other; its landing offers the next one.</summary>
+    public void Cattle(SceneObject other, int a)
+    {
+        var animal = selectedItem!;
+        selectedItem = null;
+        DragCollision(animal, other, true);
+        Manager.OtherSound(Sfx.Snap);
+        animal.LocalScale = new Vector3(0.5f, 0.5f, 0);
+        DragCollision(animal, other, false);
+        var slot = other.GetChild(a);
+        animal.JumpTo(slot.Position, 1f, 1, 0.5f).OnComplete(() => AnimalLoaded(animal, slot));
+    }
+
+    private void AnimalLoaded(SceneObject animal, SceneObject slot)
+    {
+        animal.SetActive(false);
+        slot.SetActive(true);
+        if (GameController.Counter == animals.Count - 1) DriveOff();
+        else
+        {
+            GameController.Counter++;
+            var next = animals[GameController.Counter];
+            next.SetCollider(true);
+            OfferAnimal(next, next.Position + AnimalHint);
+        }
+        Engine.Log.Debug("GameController.Counter " + GameController.Counter);
+    }
+
+    /// <summary>
+    /// Shows the child the way an animal goes: the hand starts where it points at the animal (hint) and
+    /// glides to where it points at the animal's trolley.
+    /// </summary>
+    private void OfferAnimal(SceneObject animal, Vector3 hint)
+    {
+        var trolley = mamals.Contains(animal) ? trolly1 : trolly2;
+        var tip = Manager.indicatorTip;
+        Manager.IndicatorDrag(hint + tip, trolley.Position + TrolleyHint + tip);
+    }
+
+    /// <summary>The fifteenth animal is in: the drive buttons go, the truck drives off along the road and the camera goes with it.</summary>
+    private void DriveOff()
+    {
+        GameController.Counter = 0;
+        CameraObject.GetChild(0).SetActive(false);
+        var t = truck!;
+        t.GetChild(Trucks.Body).SetAnimator(true);
+        Manager.AudioFireLoop(Loops.FarmMotor, true);
+        t.GetChild(Trucks.Trailer1).GetChild(0).SetAnimator(true);
+        t.GetChild(Trucks.Trailer2).GetChild(0).SetAnimator(true);
+        t.LocalMoveTo(TruckGone, 2f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            Manager.AudioFireLoop(Loops.Off, false);
+            t.GetChild(Trucks.Body).SetAnimator(false);
+            t.GetChild(Trucks.Exhaust).SetActive(false);
+            t.GetChild(Trucks.Trailer1).GetChild(0).SetAnimator(false);
+            t.GetChild(Trucks.Trailer2).GetChild(0).SetAnimator(false);
+            next_Btn.SetActive(true);
+        });
+        var cam = CameraObject;
+        cam.MoveTo(CameraGone, 2f).SetEase(Ease.Linear).OnComplete(() => Manager.SoundPartilce(true, cam.Position));
+    }
+}

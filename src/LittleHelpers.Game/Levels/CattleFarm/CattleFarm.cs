@@ -1,0 +1,157 @@
+using System.Numerics;
+using LittleHelpers.Game.Mechanics;
+using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.Tweens;
+using LittleHelpers.Platform.UI;
+
+namespace LittleHelpers.Game.Levels;
+
+/// <summary>
+/// Work on the cattle farm. Screens: 0 loading fifteen animals onto the truck's two trolleys, which then
+/// drives off; 1 the barn's windows, three strips of tape and two tilted pictures; 2 (screens 2 to 4 shown
+/// together) ten things dragged onto their shadows on the feed bar. The last next button goes to the map.
+/// </summary>
+public sealed partial class CattleFarm : LevelController
+{
+    /// <summary>The value stored under "TARGET" at the end: the next location of the map.</summary>
+    public const int NextLocation = 3;
+
+    /// <summary>Where the truck parks by the pen (local position), and where it drives off to.</summary>
+    public static readonly Vector3 TruckArrival = new(-2.63f, -1.05f, 0), TruckGone = new(-40f, -1.05f, 0);
+
+    /// <summary>Where the camera follows the truck to when it drives off.</summary>
+    public static readonly Vector3 CameraGone = new(-33.5f, 0, -10);
+
+    /// <summary>The hint on the first animal once the truck has parked.</summary>
+    public static readonly Vector3 FirstAnimalHint = new(2.2f, -0.3f, 0);
+
+    /// <summary>Hints of the barn screen: the first and second window, the two pictures.</summary>
+    public static readonly Vector3 WindowHint0 = new(-1.82f, 0.05f, 0), WindowHint1 = new(2.15f, 0.05f, 0),
+        PictureHint0 = new(-3.79f, 1.13f, 0), PictureHint1 = new(-3.91f, -0.35f, 0);
+
+    /// <summary>Where the tape rolls in to when the second window is shut, and where it leaves to after the third strip (local).</summary>
+    public static readonly Vector3 TapeIn = new(3.87f, -0.92f, 0), TapeOut = new(7f, -0.9f, 0);
+
+    /// <summary>A copy jumps into its bar item when it is carried closer than this on both axes.</summary>
+    public const float BarReach = 4f;
+
+    public const string TapeName = "Tape";
+
+    public string cattle_Text = "";
+    public UIImage raycast_Image = null!;
+    public List<SceneObject> animals = new();
+    public List<SceneObject> mamals = new();
+    public List<SceneObject> cowAndGoats = new();
+    public SceneObject trolly1 = null!;
+    public SceneObject trolly2 = null!;
+    public List<SceneObject> windows = new();
+    public SceneObject? tape;
+    public List<Vector3> tap_Pos = new();
+    public List<Vector3> tap_Plus_Pos = new();
+    public List<Vector3> tap_Rot = new();
+    public List<SceneObject> sinries = new();
+    public List<SceneObject> animalsAndGrass = new();
+    public List<SceneObject> bar_Items = new();
+
+    /// <summary>Index into animalsAndGrass of the source whose copy was made last.</summary>
+    public int animal_ID;
+
+    public override LevelSettings Settings => LevelSettings.CattleFarm;
+
+    private static readonly Vector3 Down = Vector3.Zero, Up = new(0, 0, 180);
+
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        raycast_Image = map.Of(raycast_Image);
+        animals = map.Of(animals);
+        mamals = map.Of(mamals);
+        cowAndGoats = map.Of(cowAndGoats);
+        trolly1 = map.Of(trolly1);
+        trolly2 = map.Of(trolly2);
+        windows = map.Of(windows);
+        tape = map.Of(tape);
+        sinries = map.Of(sinries);
+        animalsAndGrass = map.Of(animalsAndGrass);
+        bar_Items = map.Of(bar_Items);
+    }
+
+    /// <summary>The truck drives in along the road with its motor running and parks by the pen; then the first animal is offered.</summary>
+    protected override void Start()
+    {
+        ResetLevelState();
+        isTape = true;
+        isActive = false;
+        Manager.AudioSourceLoop(Loops.LevelTune, true);
+        Manager.AudioFireLoop(Loops.FarmMotor, true);
+        var t = truck!;
+        t.GetChild(Trucks.Body).SetAnimator(true);
+        t.LocalMoveTo(TruckArrival, 3f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            CameraObject.GetChild(0).SetActive(true);
+            t.GetChild(Trucks.Exhaust).SetActive(false);
+            SetTruckAnimators(false);
+            OfferAnimal(animals[0], FirstAnimalHint);
+            Manager.AudioFireLoop(Loops.Off, false);
+        });
+        StartRoutine(StartText());
+    }
+
+    /// <summary>The animation controllers of the cab and of the trailers' wheels.</summary>
+    private void SetTruckAnimators(bool enabled)
+    {
+        var t = truck!;
+        t.GetChild(Trucks.Body).SetAnimator(enabled);
+        t.GetChild(Trucks.Trailer1).GetChild(0).SetAnimator(enabled);
+        t.GetChild(Trucks.Trailer2).GetChild(0).SetAnimator(enabled);
+    }
+
+    // ---- press ----
+
+    /// <summary>The press tests run one after the other on what the earlier ones left (a fresh copy is taken twice).</summary>
+    protected override void PickTests()
+    {
+        DriveButtonPicks();
+        AnimalPick(mamals, trolly1);
+        AnimalPick(cowAndGoats, trolly2);
+        SourcePick();
+        WindowPick();
+        PicturePick();
+        TapePick();
+        CopyPick();
+    }
+
+    // ---- screens ----
+
+    protected override ScreenSequence ScreenSteps() => new(BarnStep, BarStep, EndStep);
+
+    /// <summary>Into the barn: the first window is to be shut.</summary>
+    private void BarnStep()
+    {
+        screens[0].SetActive(false);
+        screens[1].SetActive(true);
+        Manager.IndicatorMove(WindowHint0, Up, true);
+    }
+
+    /// <summary>The feed bar: its three parts together, with a caption of its own.</summary>
+    private void BarStep()
+    {
+        screens[1].SetActive(false);
+        for (int i = 2; i <= 4; i++) screens[i].SetActive(true);
+        StartRoutine(StartText());
+        start_Text.SetActive(true);
+        SetCaption(cattle_Text);
+        Manager.AudioSourceLoop(Loops.Off, false);
+        OfferNextSource();
+    }
+
+    /// <summary>Back to the map, which offers the next location.</summary>
+    private void EndStep() => GoToMap(NextLocation);
+
+    private void SetCaption(string text)
+    {
+        var caption = start_Text.GetComponentInChildren<UIText>(true);
+        if (caption != null) caption.Text = text;
+    }
+}

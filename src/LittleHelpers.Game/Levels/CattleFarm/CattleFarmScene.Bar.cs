@@ -1,0 +1,66 @@
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Platform.Core;
+using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
+using static LittleHelpers.Game.Mechanics.Kit.LevelKit;
+
+namespace LittleHelpers.Game.Levels;
+
+/// <summary>
+/// The feed bar, screens 2 to 4 shown together: 2 the barn's inside, 3 the ten things on the straw (and
+/// the template of their carried copies), 4 the bar along the wall with a shadow of each thing.
+/// </summary>
+public static partial class CattleFarmScene
+{
+    /// <summary>The things in bar order (left to right): name and art.</summary>
+    private static readonly (string Name, string Art)[] BarThings =
+    [
+        ("Cow", "cow"), ("Pig", "pig"), ("Sheep", "sheep"), ("Horse", "horse"), ("Goat", "goat"),
+        ("Rooster", "rooster"), ("Hay", "hay_bale"), ("Corn", "corn"), ("Carrot", "carrot"), ("Apple", "apple_red"),
+    ];
+
+    /// <summary>Where each thing lies on the straw, in bar order: all more than 4 units below the bar.</summary>
+    private static readonly Vector3[] FloorSpots =
+    [
+        At(2.3f, -3.95f), At(-1.1f, -2.3f), At(-4.6f, -3.95f), At(3.5f, -2.3f), At(0f, -3.95f),
+        At(-5.7f, -2.3f), At(-2.3f, -3.95f), At(1.2f, -2.3f), At(4.6f, -3.95f), At(-3.4f, -2.3f),
+    ];
+
+    /// <summary>The bar items' row: the first item's x, the step between items, their y.</summary>
+    private const float BarFirstX = -5.4f, BarStep = 1.2f, BarY = 2.15f;
+
+    /// <summary>Drawn sizes: a thing on the floor, a shadow (and the picture that fills it), a copy's template.</summary>
+    private const float ThingSize = 1.3f, ShadowSize = 1.0f, CopySize = 2f;
+
+    private static readonly Color ShadowTint = new(0.32f, 0.2f, 0.1f, 0.5f);
+
+    private static void Bar(CattleFarm level, List<SceneObject> screens)
+    {
+        Art("BarnInside", "cattle_barn_inside", Vector3.Zero, new Vector2(15, 10), screens[2], -100);
+
+        var bar = screens[4];
+        Art("FeedBar", "cattle_feed_bar", At(0, BarY - 0.05f), new Vector2(13f, 1.6f), bar, -50);
+        for (int k = 0; k < BarThings.Length; k++)
+        {
+            var (name, art) = BarThings[k];
+            var item = Tint(Art(name, art, At(BarFirstX + BarStep * k, BarY), Box(art, ShadowSize), bar, -40), ShadowTint);
+            Art(name + "Picture", art, Vector3.Zero, Box(art, ShadowSize), item, -39).SetActive(false);
+            level.bar_Items.Add(item);
+
+            var thing = Art(name, art, FloorSpots[k], Box(art, ThingSize), screens[3], 10);
+            SceneKit.Collider(thing, Box(art, ThingSize * 0.9f));
+            level.animalsAndGrass.Add(thing);
+        }
+
+        // The copy starts at the size of the thing it is made from and shrinks to its shadow's size when taken.
+        var copy = Art("Copy", "cow", Vector3.Zero, new Vector2(CopySize), screens[3], 60);
+        copy.LocalScale = new Vector3(ThingSize / CopySize, ThingSize / CopySize, 1);
+        SceneKit.Collider(copy);
+        copy.SetActive(false);
+        level.prefabe = copy;
+    }
+
+    /// <summary>A picture's drawn box at a size: the hay bale is wider than high, the emoji are square.</summary>
+    private static Vector2 Box(string art, float size) => art == "hay_bale" ? new Vector2(size, size * 0.75f) : new Vector2(size);
+}

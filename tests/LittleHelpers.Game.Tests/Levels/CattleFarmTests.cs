@@ -1,0 +1,180 @@
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Levels;
+using LittleHelpers.Game.Tests.Harness;
+using LittleHelpers.Platform.Rendering;
+using static LittleHelpers.Game.Tests.Levels.CattleFarmSteps;
+
+namespace LittleHelpers.Game.Tests.Levels;
+
+[Collection(GameCollection.Name)]
+public sealed class CattleFarmTests
+{
+    [Fact]
+    public void Only_the_offered_animal_can_be_taken_and_each_one_loaded_offers_the_next()
+    {
+        var (h, level) = Start();
+        WaitParked(h, level);
+        // The hand starts on the first animal and shows the way to its trolley.
+        Assert.True(h.Manager.IsIndicatorDragging);
+        Assert.Equal(CattleFarm.FirstAnimalHint, h.Manager.indicator.Position);
+
+        var second = level.animals[1];
+        var rest = second.Position;
+        h.DragAlong([Centre(second), level.trolly1.Position], 10);
+        Assert.Equal(rest, second.Position);
+        Assert.False(GameController.stop);
+
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.All(level.animals.Skip(i + 1), a => Assert.False(ColliderOn(a)));
+            Load(h, level, i);
+            var animal = level.animals[i];
+            var trolley = level.mamals.Contains(animal) ? level.trolly1 : level.trolly2;
+            Assert.False(animal.ActiveSelf);
+            Assert.True(trolley.Children.Single(c => c.Name == animal.Name).ActiveSelf);
+            Assert.Equal(i + 1, GameController.Counter);
+            Assert.True(ColliderOn(level.animals[i + 1]));
+        }
+    }
+
+    [Fact]
+    public void An_animal_is_carried_as_it_stands_on_top_of_everything_and_comes_back_when_let_go_away_from_its_trolley()
+    {
+        var (h, level) = Start();
+        WaitParked(h, level);
+        Load(h, level, 0);
+        Load(h, level, 1);
+        var goat = level.animals[2];
+        var skin = goat.GetComponent<SkinnedSprite>()!;
+        var (rest, tilt) = (goat.Position, goat.EulerAngles);
+        Assert.NotEqual(0f, tilt.Z);
+
+        h.Press(Centre(goat));
+        h.DragTo(new Vector3(0, 3f, 0), 10);
+        Assert.Equal(tilt.Z, goat.EulerAngles.Z, 3);
+        Assert.Equal(SortingLayers.Mold, skin.SortingLayer);
+        Assert.Equal(level.trolly2.Position + new Vector3(0, 1f, 0), h.Manager.indicator.Position);
+        h.Release();
+
+        Assert.Equal(rest, goat.Position);
+        Assert.Equal(tilt.Z, goat.EulerAngles.Z, 3);
+        Assert.Equal(Vector3.One, goat.LocalScale);
+        Assert.Equal(SortingLayers.Default, skin.SortingLayer);
+        Assert.False(GameController.stop);
+        Assert.True(goat.ActiveSelf);
+    }
+
+    [Fact]
+    public void Driving_right_moves_nothing_until_the_truck_has_been_driven_left_and_then_brings_it_back_to_the_pen()
+    {
+        var (h, level) = Start();
+        WaitParked(h, level);
+        var truck = level.truck!;
+        var cam = h.Engine.MainCamera!.Owner;
+        Assert.Equal(CattleFarm.TruckArrival, truck.LocalPosition);
+
+        h.Press(level.right!.Position);
+        h.Step(60);
+        Assert.True(truck.GetChild(3).ActiveSelf);
+        h.Release();
+        Assert.Equal(CattleFarm.TruckArrival, truck.LocalPosition);
+        Assert.Equal(0f, cam.Position.X);
+        Assert.False(truck.GetChild(3).ActiveSelf);
+
+        h.Press(level.left!.Position);
+        Assert.True(truck.GetChild(1).GetChild(0).GetComponent<AnimationController>()!.Enabled);
+        h.Step(60);
+        h.Release();
+        Assert.InRange(truck.Position.X, -4.7f, -4.5f);
+        Assert.False(truck.GetChild(2).GetChild(0).GetComponent<AnimationController>()!.Enabled);
+
+        h.Press(level.right.Position);
+        h.Step(90);
+        h.Release();
+        Assert.InRange(truck.Position.X, -2.630001f, -2.59f);
+        Assert.InRange(cam.Position.X, -0.01f, 0.04f);
+    }
+
+    [Fact]
+    public void The_tape_is_pulled_along_its_strip_in_one_second_jerks_back_and_comes_home_while_the_strip_grows_to_its_full_size()
+    {
+        var (h, level) = Start();
+        SkipToBarn(h, level);
+        ShutWindows(h, level);
+        var tape = level.tape!;
+        Assert.Equal(CattleFarm.TapeIn, tape.LocalPosition);
+        Assert.True(ColliderOn(level.tapes_Col[0]));
+
+        var home = tape.Position;
+        PutTapeOn(h, level, 0);
+        Assert.Equal(level.tap_Rot[0], tape.EulerAngles);
+        Assert.False(level.isTape);
+
+        h.Tap(Centre(tape));
+        Assert.True(level.isActive);
+        // Each step of the pull ends exactly where it should, after its own time.
+        var ends = new[] { level.tap_Pos[0], level.tap_Pos[0] + level.tap_Plus_Pos[0], level.tap_Pos[0], home };
+        var times = new[] { 1f, 0.2f, 0.1f, 0.5f };
+        for (int i = 0; i < ends.Length; i++)
+        {
+            long from = h.Engine.Time.FrameCount;
+            var end = ends[i];
+            h.WaitUntil(() => tape.LocalPosition == end, 2f, "step " + i + " of the pull");
+            Assert.InRange((h.Engine.Time.FrameCount - from) * GameHarness.Frame, times[i] - 0.04f, times[i] + 0.04f);
+            h.Step();
+        }
+        Assert.Equal(Vector3.Zero, tape.EulerAngles);
+        Assert.Equal(new Vector2(0.22f, 3.16f), level.tapes_Col[0].GetComponent<SpriteRenderer>()!.Size);
+        Assert.False(level.isActive);
+        Assert.True(level.isTape);
+        Assert.True(ColliderOn(level.tapes_Col[1]));
+
+        Tape(h, level, 1);
+        Tape(h, level, 2);
+        h.Wait(0.55f);
+        Assert.Equal(CattleFarm.TapeOut, tape.LocalPosition);
+        Assert.True(ColliderOn(level.sinries[0]));
+        Assert.Equal(0, GameController.Counter);
+    }
+
+    [Fact]
+    public void A_copy_carried_far_from_its_shadow_does_not_jump_and_is_gone_when_let_go()
+    {
+        var (h, level) = Start();
+        SkipToBar(h, level);
+        var cow = level.animalsAndGrass[0];
+        h.Press(Centre(cow));
+        var copy = level.prefabe_obj!;
+        Assert.Equal(cow.Name, copy.Name);
+        // Far on one axis only: 4.5 below the shadow, right under it.
+        var item = level.bar_Items[0].Position;
+        h.DragTo(item - new Vector3(0, 4.05f, 0), 10);
+        Assert.True(GameController.stop);
+        h.Release();
+        h.Step();
+
+        Assert.True(copy.IsDestroyed);
+        Assert.Null(level.prefabe_obj);
+        Assert.True(cow.ActiveSelf);
+        Assert.False(level.bar_Items[0].GetChild(0).ActiveSelf);
+        Assert.False(GameController.stop);
+    }
+
+    [Fact]
+    public void Filling_a_shadow_again_does_not_count()
+    {
+        var (h, level) = Start();
+        SkipToBar(h, level);
+        Fill(h, level, 0);
+        Assert.True(level.bar_Items[0].GetChild(0).ActiveSelf);
+        Assert.False(level.animalsAndGrass[0].ActiveSelf);
+        Assert.Equal(1, GameController.Counter);
+
+        // Put the cow back on the floor (nothing in play does) and bring it to its shadow again.
+        level.animalsAndGrass[0].SetActive(true);
+        Fill(h, level, 0);
+        Assert.Equal(1, GameController.Counter);
+        Assert.False(NextShown(level));
+    }
+}
