@@ -78,30 +78,29 @@ export const cattle = {
     return { w: 3000, h: 1000, defs, body };
   },
 
-  // The animals' pen behind the road, 6 x 7.6 units: the barn at the back and a packed-earth yard
-  // with straw, fenced at the back.
+  // The animals' paddock behind the road, 6 x 7.6 units: the barn at the back, a meadow with worn
+  // patches and straw, fenced at the back.
   cattle_pen: () => {
     const r = rng(43);
     let straw = '';
-    for (let i = 0; i < 80; i++) {
-      const x = 30 + r() * 540, y = 290 + r() * 430, a = (r() - 0.5) * 1.2;
-      straw += line(x, y, x + Math.cos(a) * 28, y + Math.sin(a) * 28, i % 2 ? '#E8C45A' : '#F3D98A', 5);
+    for (let i = 0; i < 40; i++) {
+      const x = 40 + r() * 540, y = 330 + r() * 400, a = (r() - 0.5) * 1.2;
+      straw += line(x, y, x + Math.cos(a) * 26, y + Math.sin(a) * 26, i % 2 ? '#E8C45A' : '#F3D98A', 5);
     }
+    let tufts = '';
+    for (let i = 0; i < 26; i++) tufts += tuft(30 + r() * 550, 360 + r() * 380, 0.8, '#6AB344');
     const body =
       g('translate(330 40) scale(0.62)', barnShape()) +
-      rpoly([40, 300, 590, 300, 596, 730, 14, 730], '#C9A06A', 24) +
-      rpoly([58, 316, 578, 316, 582, 712, 30, 712], '#D8B27C', 20) + straw +
-      fenceRun(20, 590, 350, 100, 114) +
-      ellipse(470, 690, 80, 20, '#B98F5C');
-    return { w: 600, h: 760, body };
+      path('M0 760V520Q0 300 150 296H600V760Z', 'url(#paddock)') +
+      ellipse(200, 560, 150, 44, '#C9B27A', 'opacity="0.55"') + ellipse(430, 430, 120, 36, '#C9B27A', 'opacity="0.5"') +
+      ellipse(330, 690, 170, 40, '#C9B27A', 'opacity="0.45"') + tufts + straw +
+      fenceRun(140, 600, 350, 100, 115);
+    const defs = lin('paddock', [[0, '#B5E68C'], [1, '#8FD35E']]);
+    return { w: 600, h: 760, defs, body };
   },
 
-  // The pen's front fence, drawn over the animals' hooves, with its gate swung open on the left: 6 x 1 units.
-  cattle_pen_fence: () => {
-    const gate = g('translate(14 92) rotate(-24)', rect(0, -66, 140, 14, '#E0A66E', 7) + rect(0, -30, 140, 14, '#E0A66E', 7) +
-      line(8, -24, 134, -64, '#E0A66E', 12) + rect(128, -80, 18, 80, '#C98B5A', 7));
-    return { w: 600, h: 100, body: fenceRun(170, 590, 98, 88, 105) + rect(2, 10, 18, 88, '#C98B5A', 7) + gate };
-  },
+  // The pen's front fence, drawn over the front row's hooves, open on the left towards the truck: 6 x 1 units.
+  cattle_pen_fence: () => ({ w: 600, h: 100, body: fenceRun(150, 590, 98, 88, 110) + rect(20, 10, 18, 88, '#C98B5A', 7) }),
 
   // The truck's cab seen from the side, facing left: bonnet, cab with a window the driver looks out
   // of (a hole in the picture), exhaust stack behind, chassis and two wheels. 2.4 x 2.8 units.
@@ -145,34 +144,33 @@ export const cattle = {
 
   cattle_wheel: () => ({ w: 100, h: 100, body: spokedWheel(50, 50, 48) }),
 
-  // The barn's inside, one screen: a plank wall under a beam, a low board along the floor and straw.
+  // The barn's inside, one screen: a plank wall under a beam, a low board along the floor and straw
+  // from y 640 (world y -1.4) down.
   cattle_barn_inside: () => {
     const r = rng(47);
     let straw = '';
-    for (let i = 0; i < 160; i++) {
-      const x = r() * 1500, y = 770 + r() * 220, a = (r() - 0.5) * 1.4;
+    for (let i = 0; i < 190; i++) {
+      const x = r() * 1500, y = 650 + r() * 340, a = (r() - 0.5) * 1.4;
       straw += line(x, y, x + Math.cos(a) * 40, y + Math.sin(a) * 40, i % 3 ? '#F3D98A' : '#E3BD5A', 6);
     }
     let knots = '';
-    for (let i = 0; i < 14; i++) knots += ellipse(40 + r() * 1420, 120 + r() * 560, 10, 5, '#9E6033');
+    for (let i = 0; i < 14; i++) knots += ellipse(40 + r() * 1420, 120 + r() * 420, 10, 5, '#9E6033');
     const body =
-      planks(0, 0, 1500, 780, 125, '#C98B5A', '#BF8050', '#A56A3F') + knots +
+      planks(0, 0, 1500, 650, 125, '#C98B5A', '#BF8050', '#A56A3F') + knots +
       rect(0, 0, 1500, 60, '#8C5A46') + rect(0, 52, 1500, 14, '#6D4534') +
       line(0, 60, 180, 240, '#8C5A46', 34) + line(1500, 60, 1320, 240, '#8C5A46', 34) +
-      rect(0, 700, 1500, 80, '#9E6033') + rect(0, 700, 1500, 12, '#B87440') +
-      rect(0, 770, 1500, 230, 'url(#floor)') + straw;
+      rect(0, 570, 1500, 80, '#9E6033') + rect(0, 570, 1500, 12, '#B87440') +
+      rect(0, 640, 1500, 360, 'url(#floor)') + straw;
     const defs = lin('floor', [[0, '#E3BD5A'], [1, '#D4A93C']]);
     return { w: 1500, h: 1000, defs, body };
   },
 
-  // The feed bar: a long wooden board on two brackets that holds the ten shadows, 13 x 1.6 units.
+  // The feed bar: a long wooden board on two brackets that holds the ten shadows, 13.4 x 1.7 units.
   cattle_feed_bar: () => {
-    let pegs = '';
-    for (let i = 0; i < 10; i++) pegs += circle(110 + i * 120, 30, 9, '#8C5A46') + circle(108 + i * 120, 28, 4, '#C98B5A');
     const body =
-      rpoly([60, 130, 110, 130, 85, 158], '#6D4534', 6) + rpoly([1190, 130, 1240, 130, 1215, 158], '#6D4534', 6) +
-      rect(10, 10, 1280, 130, '#B36B2C', 24) + rect(20, 18, 1260, 112, '#D3A27F', 18) +
-      rect(20, 18, 1260, 22, '#E7BE98', 11) + stroke('M40 100Q400 86 700 104T1260 96', '#C08D67', 5) + pegs;
-    return { w: 1300, h: 160, body };
+      rpoly([70, 140, 120, 140, 95, 166], '#6D4534', 6) + rpoly([1220, 140, 1270, 140, 1245, 166], '#6D4534', 6) +
+      rect(10, 10, 1320, 140, '#B36B2C', 26) + rect(20, 18, 1300, 122, '#D3A27F', 20) +
+      rect(20, 18, 1300, 22, '#E7BE98', 11) + stroke('M40 110Q400 96 700 114T1300 106', '#C08D67', 5);
+    return { w: 1340, h: 170, body };
   },
 };

@@ -114,7 +114,8 @@ public sealed class CattleFarmTests
         h.Tap(Centre(tape));
         Assert.True(level.isActive);
         // Each step of the pull ends exactly where it should, after its own time.
-        var ends = new[] { level.tap_Pos[0], level.tap_Pos[0] + level.tap_Plus_Pos[0], level.tap_Pos[0], home };
+        var pull = new Vector3(level.tap_Pos[0], 0);
+        var ends = new[] { pull, pull + new Vector3(level.tap_Plus_Pos[0], 0), pull, home };
         var times = new[] { 1f, 0.2f, 0.1f, 0.5f };
         for (int i = 0; i < ends.Length; i++)
         {
@@ -147,6 +148,10 @@ public sealed class CattleFarmTests
         h.Press(Centre(cow));
         var copy = level.prefabe_obj!;
         Assert.Equal(cow.Name, copy.Name);
+        // Taken up twice in the one press: carried at the size of its shadow, drawn over everything.
+        h.Step(6);
+        Assert.Equal(0.5f, copy.LocalScale.X, 3);
+        Assert.Equal(SortingLayers.Mold, copy.GetComponent<SpriteRenderer>()!.SortingLayer);
         // Far on one axis only: 4.5 below the shadow, right under it.
         var item = level.bar_Items[0].Position;
         h.DragTo(item - new Vector3(0, 4.05f, 0), 10);

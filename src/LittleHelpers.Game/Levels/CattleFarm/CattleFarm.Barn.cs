@@ -93,7 +93,7 @@ public sealed partial class CattleFarm
             isActive = true;
             tape.SetCollider(false);
             tape.SetAnimator(true);
-            tape.LocalMoveTo(tap_Pos[counter], 1f).SetEase(Ease.Linear).OnComplete(PullEnd);
+            tape.LocalMoveTo(PullPoint(), 1f).SetEase(Ease.Linear).OnComplete(PullEnd);
             Manager.IndicatorMove(false);
         }
     }
@@ -130,14 +130,17 @@ public sealed partial class CattleFarm
 
     // ---- the pull: 1 s along the strip, a 0.2 s jerk past its end and 0.1 s back, 0.5 s home ----
 
+    /// <summary>Where the tape is pulled to along strip counter (local).</summary>
+    private Vector3 PullPoint() => new(tap_Pos[counter], 0);
+
     private void PullEnd()
     {
         var t = tape!;
         t.SetAnimator(false);
-        t.LocalMoveTo(tap_Pos[counter] + tap_Plus_Pos[counter], 0.2f).SetEase(Ease.Linear).OnComplete(JerkEnd);
+        t.LocalMoveTo(new Vector3(tap_Pos[counter] + tap_Plus_Pos[counter], 0), 0.2f).SetEase(Ease.Linear).OnComplete(JerkEnd);
     }
 
-    private void JerkEnd() => tape!.LocalMoveTo(tap_Pos[counter], 0.1f).SetEase(Ease.Linear).OnComplete(BackEnd);
+    private void JerkEnd() => tape!.LocalMoveTo(PullPoint(), 0.1f).SetEase(Ease.Linear).OnComplete(BackEnd);
 
     private void BackEnd()
     {

@@ -47,8 +47,8 @@ public sealed partial class CattleFarm : LevelController
     public SceneObject trolly2 = null!;
     public List<SceneObject> windows = new();
     public SceneObject? tape;
-    public List<Vector3> tap_Pos = new();
-    public List<Vector3> tap_Plus_Pos = new();
+    public List<Vector2> tap_Pos = new();
+    public List<Vector2> tap_Plus_Pos = new();
     public List<Vector3> tap_Rot = new();
     public List<SceneObject> sinries = new();
     public List<SceneObject> animalsAndGrass = new();

@@ -23,15 +23,15 @@ public static partial class CattleFarmScene
     /// <summary>Where each thing lies on the straw, in bar order: all more than 4 units below the bar.</summary>
     private static readonly Vector3[] FloorSpots =
     [
-        At(2.3f, -3.95f), At(-1.1f, -2.3f), At(-4.6f, -3.95f), At(3.5f, -2.3f), At(0f, -3.95f),
-        At(-5.7f, -2.3f), At(-2.3f, -3.95f), At(1.2f, -2.3f), At(4.6f, -3.95f), At(-3.4f, -2.3f),
+        At(2.3f, -3.95f), At(-1.15f, -2.2f), At(-4.6f, -3.95f), At(3.45f, -2.2f), At(0f, -3.95f),
+        At(-5.75f, -2.2f), At(-2.3f, -3.95f), At(1.15f, -2.2f), At(4.6f, -3.95f), At(-3.45f, -2.2f),
     ];
 
     /// <summary>The bar items' row: the first item's x, the step between items, their y.</summary>
-    private const float BarFirstX = -5.4f, BarStep = 1.2f, BarY = 2.15f;
+    private const float BarFirstX = -5.625f, BarStep = 1.25f, BarY = 2.15f;
 
     /// <summary>Drawn sizes: a thing on the floor, a shadow (and the picture that fills it), a copy's template.</summary>
-    private const float ThingSize = 1.3f, ShadowSize = 1.0f, CopySize = 2f;
+    private const float ThingSize = 1.6f, ShadowSize = 1.1f, CopySize = 2.2f;
 
     private static readonly Color ShadowTint = new(0.32f, 0.2f, 0.1f, 0.5f);
 
@@ -40,7 +40,7 @@ public static partial class CattleFarmScene
         Art("BarnInside", "cattle_barn_inside", Vector3.Zero, new Vector2(15, 10), screens[2], -100);
 
         var bar = screens[4];
-        Art("FeedBar", "cattle_feed_bar", At(0, BarY - 0.05f), new Vector2(13f, 1.6f), bar, -50);
+        Art("FeedBar", "cattle_feed_bar", At(0, BarY - 0.1f), new Vector2(13.4f, 1.7f), bar, -50);
         for (int k = 0; k < BarThings.Length; k++)
         {
             var (name, art) = BarThings[k];

@@ -46,8 +46,8 @@ public static partial class CattleFarmScene
             sr.Pivot = new Vector2(0.5f, 0f);
             SceneKit.Collider(strip, new Vector2(0.8f, 0.8f), enabled: false).Offset = new Vector2(0, 0.2f);
             level.tapes_Col.Add(strip);
-            level.tap_Pos.Add(StripFeet[i] + new Vector3(0, 3.16f, 0));
-            level.tap_Plus_Pos.Add(new Vector3(0, 0.25f, 0));
+            level.tap_Pos.Add(new Vector2(StripFeet[i].X, StripFeet[i].Y + 3.16f));
+            level.tap_Plus_Pos.Add(new Vector2(0, 0.25f));
             level.tap_Rot.Add(Vector3.Zero);
         }
 

@@ -20,7 +20,7 @@ public static partial class CattleFarmScene
 
     /// <summary>The pen's rows (front to back) and the x of its first column; columns are 1.15 apart.</summary>
     private static readonly float[] PenRows = [-1.1f, 0.45f, 1.95f];
-    private static readonly float[] PenRowShift = [0f, 0.15f, -0.05f];
+    private static readonly float[] PenRowShift = [0f, 0.15f, 0.05f];
     private const float PenFirstColumn = 2.2f, PenColumnStep = 1.15f;
 
     private const int AnimalOrder = 40, FenceOrder = 45, TruckOrder = 20;
