@@ -165,6 +165,22 @@ export const cattle = {
     return { w: 1500, h: 1000, defs, body };
   },
 
+  // The barn's workbench that the tape's box stands on, 6.5 x 3.6 units: a thick top, two legs, and a
+  // shelf below with a bucket and some hay.
+  cattle_workbench: () => {
+    let hay = path('M320 296Q330 236 410 232Q492 236 502 296Z', '#E8C45A');
+    for (let i = 0; i < 9; i++) hay += line(338 + i * 18, 292, 350 + i * 16, 250 + Math.abs(4 - i) * 5, '#F3D98A', 5);
+    const body =
+      rect(40, 30, 44, 330, '#8C5A46', 12) + rect(566, 30, 44, 330, '#8C5A46', 12) +
+      rect(40, 290, 570, 26, '#A56953', 10) + rect(40, 290, 570, 8, '#BD7F4E', 4) +
+      path('M130 300L142 222H238L250 300Z', '#9B9B9B') + rect(136, 214, 108, 14, '#D3D3D3', 7) +
+      stroke('M150 220Q190 170 230 220', '#636363', 6) +
+      hay +
+      rect(0, 0, 650, 46, '#B36B2C', 14) + rect(0, 0, 650, 14, '#D3A27F', 7) +
+      rect(150, 14, 6, 32, '#A56A3F') + rect(430, 14, 6, 32, '#A56A3F');
+    return { w: 650, h: 360, body };
+  },
+
   // The feed bar: a long wooden board on two brackets that holds the ten shadows, 13.4 x 1.7 units.
   cattle_feed_bar: () => {
     const body =

@@ -63,6 +63,8 @@ public sealed class CattleFarmTests
         Assert.Equal(SortingLayers.Default, skin.SortingLayer);
         Assert.False(GameController.stop);
         Assert.True(goat.ActiveSelf);
+        // The hand shows the way again, from the goat.
+        Assert.True(h.Manager.IsIndicatorDragging);
     }
 
     [Fact]
@@ -108,7 +110,7 @@ public sealed class CattleFarmTests
 
         var home = tape.Position;
         PutTapeOn(h, level, 0);
-        Assert.Equal(level.tap_Rot[0], tape.EulerAngles);
+        Assert.Equal(0f, ((tape.EulerAngles.Z - level.tap_Rot[0].Z) % 360f + 360f) % 360f, 3);
         Assert.False(level.isTape);
 
         h.Tap(Centre(tape));

@@ -92,16 +92,19 @@ public sealed partial class CattleFarm
         if (!done) OfferNextSource();
     }
 
-    /// <summary>Shows the way the first thing still on the floor goes: from it up to its shadow on the bar.</summary>
+    /// <summary>Shows the way the first thing still on the floor goes.</summary>
     private void OfferNextSource()
     {
-        for (int k = 0; k < animalsAndGrass.Count && k < bar_Items.Count; k++)
-        {
-            var source = animalsAndGrass[k];
-            if (!source.ActiveSelf) continue;
-            Manager.IndicatorDrag(source.Position, bar_Items[k].Position + BarHint + Manager.indicatorTip);
-            return;
-        }
+        for (int k = 0; k < animalsAndGrass.Count; k++)
+            if (animalsAndGrass[k].ActiveSelf) { OfferSource(k); return; }
+    }
+
+    /// <summary>Shows the way thing k goes, if it is still on the floor: from it up to its shadow on the bar.</summary>
+    private void OfferSource(int k)
+    {
+        if (animalsAndGrass.At(k, nameof(animalsAndGrass)) is not { ActiveSelf: true } source
+            || bar_Items.At(k, nameof(bar_Items)) is not { } item) return;
+        Manager.IndicatorDrag(source.Position, item.Position + BarHint + Manager.indicatorTip);
     }
 
     /// <summary>A copy let go away from its item is destroyed.</summary>

@@ -120,7 +120,7 @@ public sealed partial class CattleFarm
             {
                 isTape = false;
                 carried.SetCollider(true);
-                carried.EulerAngles = tap_Rot[counter];
+                if (tap_Rot.TryAt(counter, nameof(tap_Rot), out var along)) carried.EulerAngles = along;
                 Manager.IndicatorMove(carried.Position, Up, true);
             });
             return true;
@@ -168,7 +168,7 @@ public sealed partial class CattleFarm
             isTape = true;
             GameController.Counter++;
             t.SetCollider(true);
-            tapes_Col[GameController.Counter].SetCollider(true);
+            tapes_Col.At(GameController.Counter, nameof(tapes_Col))?.SetCollider(true);
             OfferTape();
         }
     }

@@ -69,9 +69,11 @@ public sealed partial class CattleFarm
         else
         {
             GameController.Counter++;
-            var next = animals[GameController.Counter];
-            next.SetCollider(true);
-            OfferAnimal(next, next.Position + AnimalHint);
+            if (animals.At(GameController.Counter, nameof(animals)) is { } next)
+            {
+                next.SetCollider(true);
+                OfferAnimal(next, next.Position + AnimalHint);
+            }
         }
         Engine.Log.Debug("GameController.Counter " + GameController.Counter);
     }

@@ -36,7 +36,7 @@ public sealed partial class CattleFarm : LevelController
     /// <summary>A copy jumps into its bar item when it is carried closer than this on both axes.</summary>
     public const float BarReach = 4f;
 
-    public const string TapeName = "Tape";
+    public const string TapeName = WindyRoom.TapeName;
 
     public string cattle_Text = "";
     public UIImage raycast_Image = null!;
@@ -96,6 +96,14 @@ public sealed partial class CattleFarm : LevelController
             Manager.AudioFireLoop(Loops.Off, false);
         });
         StartRoutine(StartText());
+    }
+
+    /// <summary>A thing let go away from where it goes gets its hint back: the way it goes.</summary>
+    protected override void AfterRelease(SceneObject item)
+    {
+        if (item.Name == TapeName) OfferTape();
+        else if (mamals.Contains(item) || cowAndGoats.Contains(item)) OfferAnimal(item, item.Position + AnimalHint);
+        else OfferSource(animal_ID);
     }
 
     /// <summary>The animation controllers of the cab and of the trailers' wheels.</summary>

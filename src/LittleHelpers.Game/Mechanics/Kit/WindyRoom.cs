@@ -76,12 +76,15 @@ public sealed class WindyRoom
     /// <summary>Sorting orders above the screen's base order.</summary>
     private const int WindowOrder = 10, CrackOrder = 11, StripOrder = 12, OpenOrder = 13, SideboardOrder = 20, TapeOrder = 30, BoxOrder = 31, PictureOrder = 15;
 
-    /// <summary>Builds the room's pieces on a screen at the origin, drawn from the screen's base sorting order up.</summary>
-    public static WindyRoom Build(SceneObject screen, int order)
+    /// <summary>
+    /// Builds the room's pieces on a screen at the origin, drawn from the screen's base sorting order up. The
+    /// furniture the tape's box stands on is the level's to choose (same frame: 6.5 x 3.6, its top at y -1.45).
+    /// </summary>
+    public static WindyRoom Build(SceneObject screen, int order, string furnitureArt = "house_sideboard")
     {
         var room = new WindyRoom();
         room.BuildWindows(screen, order);
-        room.BuildTape(screen, order);
+        room.BuildTape(screen, order, furnitureArt);
         room.BuildPictures(screen, order);
         return room;
     }
@@ -130,9 +133,9 @@ public sealed class WindyRoom
         }
     }
 
-    private void BuildTape(SceneObject screen, int order)
+    private void BuildTape(SceneObject screen, int order, string furnitureArt)
     {
-        Art("Sideboard", "house_sideboard", At(4.25f, -3.25f), new Vector2(6.5f, 3.6f), screen, order + SideboardOrder);
+        Art("Sideboard", furnitureArt, At(4.25f, -3.25f), new Vector2(6.5f, 3.6f), screen, order + SideboardOrder);
         Art("TapeBox", "house_tape_box", TapeBox + At(0, -0.3f), new Vector2(1.4f, 0.9f), screen, order + BoxOrder);
         var tape = Art(TapeName, "house_tape_roll", TapeBox, new Vector2(1.0f), screen, order + TapeOrder);
         // Wider than the roll, so a press where the hint's fingertip points takes it.
