@@ -1,4 +1,5 @@
 using LittleHelpers.Desktop.Art;
+using LittleHelpers.Desktop.Audio;
 using LittleHelpers.Desktop.Cli;
 using LittleHelpers.Desktop.Host;
 
@@ -21,6 +22,8 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+
+        if (options.CheckAssets) return CheckAssets();
 
         if (DisplayCheck.Problem() is { } noDisplay)
         {
@@ -53,6 +56,29 @@ public static class Program
         finally
         {
             log.Close();
+        }
+    }
+
+    // The game itself runs on with a missing or damaged file (a placeholder or silence in its place);
+    // an installation is checked here, so a packager finds out before a child does.
+    private static int CheckAssets()
+    {
+        try
+        {
+            string assets = AssetPaths.Find();
+            var art = new ArtIndex(Path.Combine(assets, "art"));
+            var sounds = new SoundBank(Path.Combine(assets, "sounds"));
+            using var fonts = new Text.FontLibrary(Path.Combine(assets, "fonts"));
+            var problems = AssetCheck.ReadAll(art, sounds);
+            foreach (var p in problems) Console.Error.WriteLine($"little-helpers: {p}");
+            if (problems.Count > 0) return 1;
+            Console.WriteLine($"little-helpers: assets in {assets}: {art.Files.Count()} art and {sounds.Files.Count()} sound files, all readable");
+            return 0;
+        }
+        catch (AssetException e)
+        {
+            Console.Error.WriteLine($"little-helpers: {e.Message}");
+            return 1;
         }
     }
 }

@@ -4,7 +4,7 @@ using LittleHelpers.Desktop.Host;
 
 namespace LittleHelpers.Desktop.Tests;
 
-/// <summary>Missing or damaged asset files stop the start with an error that names the file.</summary>
+/// <summary>Missing or damaged asset files are named; only a missing folder (a broken installation) stops the start.</summary>
 public sealed class AssetCheckTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("lh-assets-").FullName;
@@ -24,7 +24,7 @@ public sealed class AssetCheckTests : IDisposable
     [Fact]
     public void Sound_and_art_files_of_the_right_kinds_pass_the_check()
     {
-        AssetCheck.ReadAll(new ArtIndex(Art), new SoundBank(Sounds));
+        Assert.Empty(AssetCheck.ReadAll(new ArtIndex(Art), new SoundBank(Sounds)));
     }
 
     [Theory]
@@ -34,25 +34,29 @@ public sealed class AssetCheckTests : IDisposable
     {
         string path = Path.Combine(_root, relative);
         File.WriteAllText(path, content);
-        var e = Assert.Throws<AssetException>(() => AssetCheck.ReadAll(new ArtIndex(Art), new SoundBank(Sounds)));
-        Assert.Equal(path, e.Path);
-        Assert.Contains(path, e.Message);
+        var problem = Assert.Single(AssetCheck.ReadAll(new ArtIndex(Art), new SoundBank(Sounds)));
+        Assert.Equal(path, problem.Path);
+        Assert.Equal(relative.StartsWith("art"), problem.IsArt);
+        Assert.Contains(path, problem.ToString());
     }
 
     [Fact]
-    public void A_missing_art_folder_or_listed_art_or_sound_file_is_named()
+    public void A_listed_art_or_sound_file_that_is_missing_is_named_but_still_known_by_name_and_a_missing_folder_stops()
     {
         File.WriteAllText(Path.Combine(Sounds, "manifest.txt"), "# clips\nclick.ogg\tbutton\nsplash.ogg\twater\n");
-        var sound = Assert.Throws<AssetException>(() => new SoundBank(Sounds));
-        Assert.Equal(Path.Combine(Sounds, "splash.ogg"), sound.Path);
-
         File.WriteAllText(Path.Combine(Art, ArtIndex.ManifestName), "# art\nemoji/apple.svg\nown/bg_sky.svg\n");
-        var listed = Assert.Throws<AssetException>(() => new ArtIndex(Art));
-        Assert.Equal(Path.Combine(Art, "own/bg_sky.svg"), listed.Path);
+        var art = new ArtIndex(Art);
+        var sounds = new SoundBank(Sounds);
+        Assert.Equal(
+            [(Path.Combine(Art, "own/bg_sky.svg"), true), (Path.Combine(Sounds, "splash.ogg"), false)],
+            AssetCheck.ReadAll(art, sounds).Select(p => (p.Path, p.IsArt)));
+        // Asked for by name, it gets its placeholder (or silence) rather than "unknown".
+        Assert.True(art.TryGetPath("bg_sky", out _));
+        Assert.True(sounds.TryGetPath("splash", out _));
 
         Directory.Delete(Path.Combine(Art, "own"));
-        var art = Assert.Throws<AssetException>(() => new ArtIndex(Art));
-        Assert.Equal(Path.Combine(Art, "own"), art.Path);
+        var folder = Assert.Throws<AssetException>(() => new ArtIndex(Art));
+        Assert.Equal(Path.Combine(Art, "own"), folder.Path);
     }
 
     [Fact]

@@ -8,9 +8,14 @@ public static class GameProcess
     public static Process Start(string home, params string[] args) => Start(home, new Dictionary<string, string?>(), args);
 
     /// <summary>Starts the game with some environment variables changed (null removes one).</summary>
-    public static Process Start(string home, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static Process Start(string home, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        StartIn(AppContext.BaseDirectory, home, environment, args);
+
+    /// <summary>Starts the game built in another directory (a copy with changed files).</summary>
+    public static Process StartIn(string dir, string home, params string[] args) => StartIn(dir, home, new Dictionary<string, string?>(), args);
+
+    private static Process StartIn(string dir, string home, IReadOnlyDictionary<string, string?> environment, string[] args)
     {
-        string dir = AppContext.BaseDirectory;
         string apphost = Path.Combine(dir, "LittleHelpers.Desktop");
         var info = File.Exists(apphost)
             ? new ProcessStartInfo(apphost)

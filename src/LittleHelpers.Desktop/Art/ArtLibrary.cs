@@ -7,7 +7,9 @@ namespace LittleHelpers.Desktop.Art;
 /// <summary>
 /// Textures of the named art, rasterized on worker threads at the size they are drawn (rounded up to a
 /// bucket) and uploaded on the main thread. Until a texture is ready the caller draws nothing; a larger
-/// raster replaces a smaller one when a sprite is drawn bigger than its texture.
+/// raster replaces a smaller one when a sprite is drawn bigger than its texture. Art whose file is
+/// missing or cannot be drawn gets a placeholder (soft pink checks in a darker frame), with one warning
+/// naming the file, so the game goes on with a visible gap instead of stopping.
 /// </summary>
 public sealed class ArtLibrary : IDisposable
 {
@@ -21,7 +23,8 @@ public sealed class ArtLibrary : IDisposable
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<(Entry Entry, int Bucket, RasterImage? Image, Exception? Error)> _done = new();
     private readonly SemaphoreSlim _workers = new(Math.Clamp(Environment.ProcessorCount - 1, 1, 6));
-    private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
+    private ArtTexture? _placeholder;
     private int _inFlight;
 
     public ArtLibrary(ArtIndex index, Action<string> warn, RasterCache? cache = null)
@@ -41,12 +44,15 @@ public sealed class ArtLibrary : IDisposable
         {
             if (!_index.TryGetPath(name, out var path))
             {
-                if (_unknown.Add(name)) _warn($"no art named '{name}'");
-                return null;
+                _warn($"no art named '{name}' (its file is missing); a placeholder is drawn");
+                _entries.Add(name, e = new Entry(name, ""));
+                return e.Texture = Placeholder();
             }
             e = new Entry(name, path);
             _entries.Add(name, e);
+            if (_broken.Contains(path)) return e.Texture = Placeholder();
         }
+        if (IsPlaceholder(e.Texture)) return e.Texture;
         int want = Bucket(drawnPixels);
         int have = Math.Max(e.Texture?.Bucket ?? 0, e.PendingBucket);
         if (want > have) Request(e, want);
@@ -96,14 +102,35 @@ public sealed class ArtLibrary : IDisposable
         });
     }
 
-    /// <summary>Uploads finished rasters (main thread); returns how many. A broken file throws an AssetException.</summary>
+    /// <summary>
+    /// Marks an art file as unusable (the start-up check found it damaged): it is drawn as the
+    /// placeholder from now on; false when it was already known (and named in the log).
+    /// </summary>
+    public bool MarkBroken(string path)
+    {
+        if (!_broken.Add(path)) return false;
+        foreach (var e in _entries.Values)
+            if (e.Path == path) SwapForPlaceholder(e);
+        return true;
+    }
+
+    /// <summary>Uploads finished rasters (main thread); returns how many, placeholders for files that cannot be drawn included.</summary>
     public int UploadReady()
     {
         int n = 0;
         while (_done.TryDequeue(out var r))
         {
-            if (r.Error != null) throw new AssetException(r.Entry.Path, "cannot draw this SVG: " + r.Error.Message, r.Error);
+            if (r.Error != null)
+            {
+                r.Entry.PendingBucket = 0;
+                if (_broken.Add(r.Entry.Path))
+                    _warn($"asset '{r.Entry.Path}': cannot draw this SVG ({r.Error.Message}); a placeholder is drawn");
+                SwapForPlaceholder(r.Entry);
+                n++;
+                continue;
+            }
             var e = r.Entry;
+            if (IsPlaceholder(e.Texture)) { r.Image?.Dispose(); continue; }
             if (e.PendingBucket == r.Bucket) e.PendingBucket = 0;
             using var img = r.Image!;
             if (e.Texture != null && e.Texture.Bucket >= r.Bucket) continue;
@@ -113,6 +140,35 @@ public sealed class ArtLibrary : IDisposable
             n++;
         }
         return n;
+    }
+
+    private void SwapForPlaceholder(Entry e)
+    {
+        if (e.Texture != null && !IsPlaceholder(e.Texture)) Raylib.UnloadTexture(e.Texture.Texture);
+        e.Texture = Placeholder();
+    }
+
+    private bool IsPlaceholder(ArtTexture? t) => t != null && ReferenceEquals(t, _placeholder);
+
+    private ArtTexture Placeholder()
+    {
+        if (_placeholder != null) return _placeholder;
+        const int size = 64, frame = 3, check = 8;
+        using var img = new RasterImage(size, size) { Opaque = true };
+        var px = img.Pixels;
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            bool edge = x < frame || y < frame || x >= size - frame || y >= size - frame;
+            bool dark = ((x / check) + (y / check)) % 2 == 0;
+            (byte R, byte G, byte B) c = edge ? ((byte)200, (byte)107, (byte)152) : dark ? ((byte)244, (byte)198, (byte)216) : ((byte)255, (byte)255, (byte)255);
+            int i = (y * size + x) * 4;
+            px[i] = c.R; px[i + 1] = c.G; px[i + 2] = c.B; px[i + 3] = 255;
+        }
+        var tex = Upload(img);
+        // Crisp checks at any size: the placeholder should look deliberate, not like blurred art.
+        Raylib.SetTextureFilter(tex, TextureFilter.Point);
+        return _placeholder = new ArtTexture(tex, MaxBucket, size, size, Opaque: true);
     }
 
     private static unsafe RlTexture Upload(RasterImage img)
@@ -127,7 +183,9 @@ public sealed class ArtLibrary : IDisposable
     public void Dispose()
     {
         foreach (var e in _entries.Values)
-            if (e.Texture != null) Raylib.UnloadTexture(e.Texture.Texture);
+            if (e.Texture != null && !IsPlaceholder(e.Texture)) Raylib.UnloadTexture(e.Texture.Texture);
+        if (_placeholder != null) Raylib.UnloadTexture(_placeholder.Texture);
+        _placeholder = null;
         _entries.Clear();
         while (_done.TryDequeue(out var r)) r.Image?.Dispose();
     }

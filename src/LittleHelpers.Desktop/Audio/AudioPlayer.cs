@@ -16,6 +16,7 @@ public sealed class AudioPlayer : IDisposable
     private readonly Dictionary<string, List<Sound>> _pools = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Channel> _channels = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _silenced = new(StringComparer.Ordinal);
     private readonly List<AudioSource> _gone = new();
     private bool _muted;
 
@@ -129,9 +130,9 @@ public sealed class AudioPlayer : IDisposable
             if (ch.Music is not { } m || ch.MusicClip != clip)
             {
                 Release(ch);
-                if (!_bank.TryGetPath(clip, out var path)) { Missing(clip); ch.Active = false; return; }
+                if (Playable(clip) is not { } path) { ch.Active = false; return; }
                 m = Raylib.LoadMusicStream(path);
-                if (!Raylib.IsMusicValid(m)) { Missing(clip); ch.Active = false; return; }
+                if (!Raylib.IsMusicValid(m)) { Unreadable(clip, path); ch.Active = false; return; }
                 ch.Music = m;
                 ch.MusicClip = clip;
             }
@@ -166,9 +167,9 @@ public sealed class AudioPlayer : IDisposable
     {
         if (!_pools.TryGetValue(clip, out var pool))
         {
-            if (!_bank.TryGetPath(clip, out var path)) { Missing(clip); return null; }
+            if (Playable(clip) is not { } path) return null;
             var sound = Raylib.LoadSound(path);
-            if (!Raylib.IsSoundValid(sound)) { Missing(clip); return null; }
+            if (!Raylib.IsSoundValid(sound)) { Unreadable(clip, path); return null; }
             _pools[clip] = pool = new List<Sound> { sound };
         }
         foreach (var s in pool) if (!Raylib.IsSoundPlaying(s)) return s;
@@ -183,9 +184,28 @@ public sealed class AudioPlayer : IDisposable
         return pool[0];
     }
 
-    private void Missing(string clip)
+    /// <summary>Silences a sound file the start-up check found damaged; false when it was already silenced (and named).</summary>
+    public bool MarkBroken(string path) => _silenced.Add(path);
+
+    // The file of a clip, unless it is missing or already known to be unreadable: then nothing plays,
+    // with one warning naming the file (or the clip, when there is no file).
+    private string? Playable(string clip)
     {
-        if (_missing.Add(clip)) _warn($"cannot play sound '{clip}': no readable file of that name");
+        if (_missing.Contains(clip)) return null;
+        if (!_bank.TryGetPath(clip, out var path))
+        {
+            _missing.Add(clip);
+            _warn($"cannot play sound '{clip}': no file of that name; it plays as silence");
+            return null;
+        }
+        if (!_silenced.Contains(path)) return path;
+        _missing.Add(clip);
+        return null;
+    }
+
+    private void Unreadable(string clip, string path)
+    {
+        if (_missing.Add(clip) && _silenced.Add(path)) _warn($"asset '{path}': cannot be played; it plays as silence");
     }
 
     public void Dispose()

@@ -15,7 +15,7 @@ public sealed class SoundBank
             var ext = Path.GetExtension(file);
             if (ext is ".ogg" or ".wav") _files.TryAdd(Path.GetFileNameWithoutExtension(file), file);
         }
-        // The manifest lists every clip the game's tables use; a listed file that is missing stops the start.
+        // The manifest lists every clip the game's tables use; a listed file that is missing plays as silence, and is reported.
         var manifest = Path.Combine(soundDirectory, "manifest.txt");
         if (File.Exists(manifest))
         {
@@ -25,12 +25,20 @@ public sealed class SoundBank
                 var file = line.Split('\t')[0].Trim();
                 if (file.Length == 0) continue;
                 var path = Path.Combine(soundDirectory, file);
-                if (!File.Exists(path)) throw new AssetException(path, "the sound file listed in manifest.txt is missing");
+                if (File.Exists(path)) continue;
+                _missing.Add(path);
+                _files.TryAdd(Path.GetFileNameWithoutExtension(file), path);
             }
         }
     }
 
-    public IEnumerable<string> Files => _files.Values;
+    private readonly List<string> _missing = new();
+
+    /// <summary>The sound files that are there.</summary>
+    public IEnumerable<string> Files => _files.Values.Where(p => !_missing.Contains(p));
+
+    /// <summary>Files the manifest lists that are not there.</summary>
+    public IReadOnlyList<string> Missing => _missing;
 
     public bool TryGetPath(string clip, out string path) => _files.TryGetValue(clip, out path!);
 }

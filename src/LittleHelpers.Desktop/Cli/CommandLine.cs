@@ -20,6 +20,7 @@ public static class CommandLine
           --showcase             open the host's showcase scene
           --state-file PATH      keep the scene, popup and live buttons written to PATH (for tests)
           --verbose              write the game's debug lines to the log file too
+          --check-assets         check that every art, sound and font file is there and readable, then exit
 
         Keys: F11 or Alt+Enter toggles fullscreen. Escape asks whether to leave the game
         on the main menu, goes back to the menu from the about page and closes a
@@ -55,6 +56,7 @@ public static class CommandLine
                 case "--offline": o = o with { Online = false }; break;
                 case "--showcase": o = o with { Showcase = true }; break;
                 case "--verbose": o = o with { Verbose = true }; break;
+                case "--check-assets": o = o with { CheckAssets = true }; break;
                 case "--scene":
                 {
                     var v = Value();

@@ -30,5 +30,8 @@ public sealed record HostOptions
     /// <summary>The game's debug lines go to the log file too.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Checks the installed asset files and exits (for packagers): no window is opened.</summary>
+    public bool CheckAssets { get; init; }
+
     public bool Help { get; init; }
 }

@@ -77,7 +77,7 @@ public sealed class DesktopHost : IDisposable
         engine.MakeCurrent();
         if (engine.Options.Pixels is HostPixels pixels) pixels.WindowOpen = true;
         engine.Audio.OneShot += (src, clip) => _audio.PlayOneShot(src, clip);
-        var verify = Task.Run(() => AssetCheck.ReadAll(index, bank));
+        Task<List<AssetProblem>>? verify = Task.Run(() => AssetCheck.ReadAll(index, bank));
         var state = _options.StateFile != null ? new StateFile(_options.StateFile) : null;
 
         var clock = Stopwatch.StartNew();
@@ -122,7 +122,11 @@ public sealed class DesktopHost : IDisposable
             state?.Update(engine, box);
             _audio.Sync(engine.Audio.Sources);
 
-            if (verify.IsCompleted) verify.GetAwaiter().GetResult(); // rethrows a broken asset file
+            if (verify?.IsCompleted == true)
+            {
+                ReportAssets(verify.GetAwaiter().GetResult());
+                verify = null;
+            }
             int uploads = _art.UploadReady();
             builder.Build(engine, box, _list);
             int hash = _list.ComputeHash();
@@ -164,6 +168,16 @@ public sealed class DesktopHost : IDisposable
                 _fonts.Load();
                 _audio.Open();
             }
+        }
+    }
+
+    // A file that cannot be used is named once; the game goes on with a placeholder or silence in its place.
+    private void ReportAssets(List<AssetProblem> problems)
+    {
+        foreach (var p in problems)
+        {
+            bool fresh = p.IsArt ? _art!.MarkBroken(p.Path) : _audio!.MarkBroken(p.Path);
+            if (fresh) _log.Warning($"{p}; {(p.IsArt ? "a placeholder is drawn" : "it plays as silence")}");
         }
     }
 
