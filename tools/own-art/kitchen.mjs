@@ -124,7 +124,8 @@ export const kitchen = {
   kitchen_wall: () => {
     let stripes = rect(0, 0, 1500, 900, '#FFF1D6');
     for (let x = 0; x < 1500; x += 120) stripes += rect(x, 0, 50, 900, '#FFE6BC');
-    const body = stripes + rect(0, 0, 1500, 18, '#FFD98A') + skirting(900) + floor(900);
+    const cushion = ellipse(300, 892, 150, 34, '#8D65C5') + ellipse(300, 878, 120, 22, '#B59AE0');
+    const body = stripes + rect(0, 0, 1500, 18, '#FFD98A') + skirting(900) + floor(900) + plant(110, 900, 1.2) + cushion;
     return { w: 1500, h: 1000, body };
   },
 

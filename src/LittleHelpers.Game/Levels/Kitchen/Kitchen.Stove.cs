@@ -91,8 +91,26 @@ public sealed partial class Kitchen
         {
             GameController.Counter++;
             Manager.SoundPartilce(true, Flat(XY(container.Position)));
+            HintNextTidy();
         }
         Engine.Log.Debug("GameController.Counter " + GameController.Counter);
+    }
+
+    /// <summary>The drag hint on the next thing still lying about, a toy and a bag item in turn.</summary>
+    private void HintNextTidy()
+    {
+        for (int i = 0; i < Math.Max(toys.Count, bag_Items.Count); i++)
+        {
+            if (i < toys.Count && toys[i].ColliderOn() && toys[i].ActiveSelf) { HintDrag(toys[i], bucket1); return; }
+            if (i < bag_Items.Count && bag_Items[i].ColliderOn() && bag_Items[i].ActiveSelf) { HintDrag(bag_Items[i], bag); return; }
+        }
+    }
+
+    /// <summary>The drag hint on the next vegetable still out of the basket.</summary>
+    private void HintNextVegetable()
+    {
+        foreach (var v in vegetables)
+            if (v.ColliderOn() && v.ActiveSelf) { HintDrag(v, bucket); return; }
     }
 
     // ---- stove ----
@@ -151,6 +169,7 @@ public sealed partial class Kitchen
                 v.SetCollider(true);
                 v.SetAnimator(true);
             }
+            HintNextVegetable();
         });
     }
 
@@ -161,6 +180,7 @@ public sealed partial class Kitchen
         {
             GameController.Counter++;
             Manager.SoundPartilce(true, Flat(XY(bucket.Position)));
+            HintNextVegetable();
         }
         else
         {

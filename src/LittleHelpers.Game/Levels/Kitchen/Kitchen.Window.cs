@@ -25,6 +25,9 @@ public sealed partial class Kitchen
 
     public const int StripCount = 3, ClothCount = 6, LoadSize = 3;
 
+    /// <summary>How far below the tape lying on its strip the hint stands, pointing up at the roll.</summary>
+    public const float TapeTapHintBelow = 0.8f;
+
     // ---- windows and pictures ----
 
     /// <summary>A window shut: its own picture shows, the open one goes. The second stops the wind and brings the tape.</summary>
@@ -49,7 +52,7 @@ public sealed partial class Kitchen
             {
                 t.SetCollider(true);
                 tapes_Col[0].SetCollider(true);
-                HintBelow(t, 0.7f);
+                HintDrag(t, tapes_Col[0]);
             });
         }
         Manager.AudioSourceLoop(13, false);
@@ -122,7 +125,7 @@ public sealed partial class Kitchen
             GameController.Counter++;
             t.SetCollider(true);
             tapes_Col[GameController.Counter].SetCollider(true);
-            HintBelow(t, 0.7f);
+            HintDrag(t, tapes_Col[GameController.Counter]);
             return;
         }
         counter = 0;
@@ -157,7 +160,8 @@ public sealed partial class Kitchen
             isTape = false;
             t.SetCollider(true);
             t.EulerAngles = tap_Rot[counter];
-            Manager.IndicatorMove(t.Position with { Z = 0 }, Up, true);
+            // Below the roll, pointing up at it: a hand on the roll itself would hide it.
+            HintBelow(t, TapeTapHintBelow);
         });
 
     // ---- laundry ----
@@ -219,7 +223,7 @@ public sealed partial class Kitchen
                     {
                         bucket2.SetCollider(true);
                         cloths[LoadSize].SetCollider(true);
-                        HintBelow(cloths[LoadSize]);
+                        HintDrag(cloths[LoadSize], bucket2);
                     });
                 });
                 break;
@@ -231,11 +235,8 @@ public sealed partial class Kitchen
             default:
                 GameController.Counter++;
                 cloths[GameController.Counter].SetCollider(true);
-                HintBelow(cloths[GameController.Counter]);
+                HintDrag(cloths[GameController.Counter], bucket2);
                 break;
         }
     }
-
-    /// <summary>Hint a distance below an object pointing up at it.</summary>
-    private void HintBelow(SceneObject o, float below) => Manager.IndicatorMove(new Vector3(o.Position.X, o.Position.Y - below, 0), Up, true);
 }

@@ -143,6 +143,9 @@ public sealed partial class Kitchen : LevelController
         Manager.IndicatorMove(false);
         switch (i)
         {
+            case 0:
+                HintNextTidy();
+                break;
             case 1:
                 Manager.AudioFireLoop(5, true);
                 Manager.IndicatorMove(KnobHint, Up, true);
@@ -151,7 +154,7 @@ public sealed partial class Kitchen : LevelController
                 Manager.IndicatorMove(FirstWindowHint, Up, true);
                 break;
             case 3:
-                HintBelow(cloths[0]);
+                HintDrag(cloths[0], bucket2);
                 break;
         }
     }
@@ -200,11 +203,16 @@ public sealed partial class Kitchen : LevelController
         Manager.AudioSourceLoop(7, false);
     }
 
-    /// <summary>The overview object of a finished chore shows its tick (its child 0).</summary>
+    /// <summary>
+    /// The overview object of a finished chore looks done: its tick (child 0) shows, its mess (child 1:
+    /// the toys, the flames, the laundry, the open window) goes and its own picture shows.
+    /// </summary>
     private void MarkDone(int id)
     {
         var item = Selec_Items[id];
         if (item.ChildCount > 0) item.GetChild(0).SetActive(true);
+        if (item.ChildCount > 1) item.GetChild(1).SetActive(false);
+        item.SetSprite(true);
     }
 
     // ---- helpers ----
@@ -212,8 +220,18 @@ public sealed partial class Kitchen : LevelController
     /// <summary>Hint above an object pointing down at it.</summary>
     private void HintAbove(SceneObject o) => Manager.IndicatorMove(new Vector3(o.Position.X, o.Position.Y + 1f, 0), Down, true);
 
-    /// <summary>Hint below an object pointing up at it.</summary>
-    private void HintBelow(SceneObject o) => HintBelow(o, 1f);
+    /// <summary>
+    /// Where the child must drag, the hint shows the drag: the hand glides from the thing to where it
+    /// goes. Not while something is carried (its own hint points at its container then).
+    /// </summary>
+    private void HintDrag(SceneObject thing, SceneObject to)
+    {
+        if (GameController.stop) return;
+        Manager.IndicatorDrag(thing.Position, to.Position);
+    }
+
+    /// <summary>Hint a distance below an object pointing up at it.</summary>
+    private void HintBelow(SceneObject o, float below) => Manager.IndicatorMove(new Vector3(o.Position.X, o.Position.Y - below, 0), Up, true);
 
 
 

@@ -30,12 +30,12 @@ public static partial class KitchenScene
 
     public static readonly (string Name, string Art, float X, float Y)[] Rubbish =
     [
-        ("Banana", "kitchen_banana_peel", -2.0f, -2.0f), ("Apple", "kitchen_apple_core", 6.2f, -0.7f),
+        ("Banana", "kitchen_banana_peel", -1.7f, -2.2f), ("Apple", "kitchen_apple_core", 6.2f, -0.7f),
         ("Paper", "kitchen_paper_ball", -4.4f, 0.1f), ("Can", "kitchen_tin_can", -0.1f, 0.25f),
         ("Juice", "kitchen_juice_box", -6.2f, -2.0f), ("Bottle", "kitchen_water_bottle", -1.6f, -3.9f),
     ];
 
-    public const float ThingSize = 1.1f;
+    public const float ThingSize = 1.3f;
 
     private static void TidyScreen(Kitchen level, SceneObject screen)
     {
@@ -44,7 +44,7 @@ public static partial class KitchenScene
         var box = Art("ToyBox", "kitchen_toy_box", ToyBox, new Vector2(3.0f, 2.6f), screen, ThingOrder);
         SceneKit.Collider(box, new Vector2(3.0f, 2.2f), enabled: false).Offset = new Vector2(0, -0.2f);
         var toys = Toys.Select(t => (t.Name, t.Art)).ToList();
-        Slots(box, toys, i => At(-1.1f + 0.44f * i, 0.72f + (i % 2) * 0.1f), ThingSize / 2, ThingOrder + 2);
+        Slots(box, toys, i => At(-1.1f + 0.44f * i, 0.75f + (i % 2) * 0.12f), ThingSize / 2, ThingOrder + 2);
         level.bucket1 = box;
 
         var bag = Art("Bag", "kitchen_bin_bag", Bag, new Vector2(2.3f, 2.7f), screen, ThingOrder);

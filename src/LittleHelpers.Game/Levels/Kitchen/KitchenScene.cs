@@ -51,34 +51,39 @@ public static partial class KitchenScene
         var level = kit.Level;
 
         var table = OverviewObject("Table", "kitchen_table", Table, new Vector2(1.8f, 2.7f), screen, new Vector2(1.8f, 3.5f), new Vector2(0, 0.45f), At(0.75f, 2.0f), offered: true);
-        Art("Teddy", "teddy_bear", At(-0.42f, 1.85f), new Vector2(0.95f), table, ThingOrder + 2);
-        Art("Ball", "ball", At(0.42f, 1.6f), new Vector2(0.6f), table, ThingOrder + 3);
-        Art("Blocks", "toy_blocks", At(0.1f, 1.55f), new Vector2(0.6f, 0.56f), table, ThingOrder + 1);
-        Art("Paper", "kitchen_paper_ball", At(0.85f, -1.15f), new Vector2(0.45f), table, ThingOrder + 1);
-        Art("Peel", "kitchen_banana_peel", At(-0.7f, -1.2f), new Vector2(0.5f), table, ThingOrder + 3);
+        var toys = new SceneObject("Mess", table);
+        Art("Teddy", "teddy_bear", At(-0.42f, 1.85f), new Vector2(0.95f), toys, ThingOrder + 2);
+        Art("Ball", "ball", At(0.42f, 1.6f), new Vector2(0.6f), toys, ThingOrder + 3);
+        Art("Blocks", "toy_blocks", At(0.25f, 1.95f), new Vector2(0.55f, 0.52f), toys, ThingOrder + 1);
+        Art("Paper", "kitchen_paper_ball", At(0.85f, -1.15f), new Vector2(0.45f), toys, ThingOrder + 1);
+        Art("Peel", "kitchen_banana_peel", At(-0.7f, -1.2f), new Vector2(0.5f), toys, ThingOrder + 3);
 
         var stove = OverviewObject("Stove", "stove", OverviewStove, new Vector2(2.6f, 3.12f), screen, new Vector2(2.8f, 4.2f), new Vector2(0, 0.6f), At(1.05f, 2.1f));
+        var fire = new SceneObject("Mess", stove);
         foreach (var x in new[] { -0.62f, 0.62f })
         {
             Art("Pot", "kitchen_pot", At(x, 1.9f), new Vector2(1.1f, 0.62f), stove, ThingOrder + 2);
-            var flame = Art("Flame", "fire", At(x, 1.58f), new Vector2(0.42f), stove, ThingOrder + 3);
+            var flame = Art("Flame", "fire", At(x, 1.58f), new Vector2(0.42f), fire, ThingOrder + 3);
             Animate(flame, new AnimationClip("Flicker", ClipKind.Wiggle, 8f, 0.5f + 0.1f * x));
         }
-        var steam = Puffs("Steam", stove, [(-0.62f, 2.5f, 0.45f), (0.62f, 2.55f, 0.4f)], new Color(1, 1, 1, 0.8f), ThingOrder + 4);
+        var steam = Puffs("Steam", fire, [(-0.62f, 2.5f, 0.45f), (0.62f, 2.55f, 0.4f)], new Color(1, 1, 1, 0.8f), ThingOrder + 4);
         Animate(steam, new AnimationClip("Rise", ClipKind.Bob, 0.1f, 1.4f));
 
-        var window = OverviewObject("Window", "house_window_open", OverviewWindow, new Vector2(1.8f, 2.8f), screen, new Vector2(1.9f, 2.9f), Vector2.Zero, At(0.8f, 1.3f));
-        Animate(window, new AnimationClip("Rattle", ClipKind.Shake, 0.02f, 0.5f));
+        // The window's own picture is the shut window, shown once its chore is done.
+        var window = OverviewObject("Window", "house_window_shut", OverviewWindow, new Vector2(1.8f, 2.8f), screen, new Vector2(1.9f, 2.9f), Vector2.Zero, At(0.8f, 1.3f));
+        window.SetSprite(false);
+        var open = Art("Mess", "house_window_open", Vector3.Zero, new Vector2(1.8f, 2.8f), window, ThingOrder);
+        Animate(open, new AnimationClip("Rattle", ClipKind.Shake, 0.02f, 0.5f));
 
         var washer = OverviewObject("Washer", "washing_machine", Washer, new Vector2(2.2f, 2.62f), screen, new Vector2(2.2f, 4.9f), new Vector2(0, 1.15f), At(0.95f, 2.5f));
-        Art("Laundry", "kitchen_laundry_basket", At(0, 1.98f), new Vector2(1.8f, 1.35f), washer, ThingOrder + 2);
+        Art("Mess", "kitchen_laundry_basket", At(0, 1.98f), new Vector2(1.8f, 1.35f), washer, ThingOrder + 2);
 
         level.Selec_Items.AddRange([table, stove, window, washer]);
     }
 
     /// <summary>
     /// A tappable overview object: its picture, its collider (only the first is enabled), and child 0 a
-    /// tick, shown once its chore is done.
+    /// tick, shown once its chore is done; the caller adds child 1, the mess that goes then.
     /// </summary>
     private static SceneObject OverviewObject(string name, string art, Vector3 at, Vector2 size, SceneObject screen, Vector2 box, Vector2 offset, Vector3 tickAt, bool offered = false)
     {

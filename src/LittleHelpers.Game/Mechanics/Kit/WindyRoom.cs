@@ -59,7 +59,7 @@ public sealed class WindyRoom
         (new(-3.79f, 2.95f, 0), -10f, "house_picture_sun"), (new(-3.91f, 1.45f, 0), 10f, "house_picture_boat"),
     ];
 
-    public static readonly Vector2 PictureSize = new(1.0f, 1.3f);
+    public static readonly Vector2 PictureSize = new(1.1f, 1.43f);
 
     public List<SceneObject> Windows { get; } = new();
     public List<SceneObject> Strips { get; } = new();
