@@ -137,15 +137,22 @@ public sealed partial class Kitchen
         Manager.ButtonSound(5, 1, location);
         lid.SetCollider(false);
         lid.SetAnimator(false);
-        lid.LocalMoveTo(Flat(lid_Pos[counter]), LidStepTime).OnComplete(() =>
+        LidStep(lid, () =>
         {
             counter++;
-            lid.LocalMoveTo(Flat(lid_Pos[counter]), LidStepTime).OnComplete(() =>
+            LidStep(lid, () =>
             {
                 counter++;
-                lid.LocalMoveTo(Flat(lid_Pos[counter]), LidStepTime).OnComplete(() => LidOn(lid));
+                LidStep(lid, () => LidOn(lid));
             });
         });
+    }
+
+    /// <summary>One leg of a lid's way, to lid_Pos[counter] (a counter past the list leaves the lid where it is).</summary>
+    private void LidStep(SceneObject lid, Action then)
+    {
+        var to = lid_Pos.TryAt(counter, nameof(lid_Pos), out var p) ? Flat(p) : lid.LocalPosition;
+        lid.LocalMoveTo(to, LidStepTime).OnComplete(then);
     }
 
     private void LidOn(SceneObject lid)

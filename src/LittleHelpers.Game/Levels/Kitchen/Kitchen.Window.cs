@@ -87,9 +87,7 @@ public sealed partial class Kitchen
         var t = tape!;
         if (isTape)
         {
-            SceneObject? strip = null;
-            foreach (var s in tapes_Col)
-                if (s.ColliderOn()) { strip = s; break; }
+            var strip = OpenStrip();
             if (strip == null) return;
             CommonDownMethod(t, strip, TapeCarried, Vector2.One);
             t.SetAnimator(false);
@@ -114,6 +112,14 @@ public sealed partial class Kitchen
         });
     }
 
+    /// <summary>The first strip whose collider is on: the one the tape goes to next.</summary>
+    private SceneObject? OpenStrip()
+    {
+        foreach (var s in tapes_Col)
+            if (s.ColliderOn()) return s;
+        return null;
+    }
+
     /// <summary>The tape is back where it was picked up: the next strip opens, or after the third it goes away.</summary>
     private void TapeBack()
     {
@@ -124,8 +130,9 @@ public sealed partial class Kitchen
             isTape = true;
             GameController.Counter++;
             t.SetCollider(true);
-            tapes_Col[GameController.Counter].SetCollider(true);
-            HintDrag(t, tapes_Col[GameController.Counter]);
+            var strip = tapes_Col.At(GameController.Counter, nameof(tapes_Col));
+            strip?.SetCollider(true);
+            if (strip != null) HintDrag(t, strip);
             return;
         }
         counter = 0;
@@ -234,8 +241,9 @@ public sealed partial class Kitchen
                 break;
             default:
                 GameController.Counter++;
-                cloths[GameController.Counter].SetCollider(true);
-                HintDrag(cloths[GameController.Counter], bucket2);
+                var next = cloths.At(GameController.Counter, nameof(cloths));
+                next?.SetCollider(true);
+                if (next != null) HintDrag(next, bucket2);
                 break;
         }
     }

@@ -178,9 +178,18 @@ public sealed partial class Kitchen : LevelController
     protected override void OnReleaseItem(SceneObject item)
     {
         if (item.Name != ClothName) return;
-        cloths[counter].SetActive(true);
+        cloths.At(counter, nameof(cloths))?.SetActive(true);
         Engine.Destroy(item);
         if (prefabe_obj == item) prefabe_obj = null;
+    }
+
+    /// <summary>A thing let go in the wrong place: the hint of its step shows again.</summary>
+    protected override void AfterRelease(SceneObject item)
+    {
+        if (toys.Contains(item) || bag_Items.Contains(item)) HintNextTidy();
+        else if (vegetables.Contains(item)) HintNextVegetable();
+        else if (item == tape && OpenStrip() is { } strip) HintDrag(item, strip);
+        else if (item.Name == ClothName && cloths.At(counter, nameof(cloths)) is { } cloth) HintDrag(cloth, bucket2);
     }
 
     // ---- screens ----

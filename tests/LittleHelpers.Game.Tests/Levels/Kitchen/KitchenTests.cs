@@ -162,6 +162,7 @@ public sealed class KitchenTests
         Assert.Equal(270f, tape.EulerAngles.Z, 3);
         Assert.Equal(Vector3.One, tape.LocalScale);
         Assert.True(level.isTape);
+        Assert.True(h.Manager.IsIndicatorDragging);
 
         Carry(h, tape, level.tapes_Col[0].Position, settle: 0.6f);
         Assert.False(level.isTape);
@@ -237,6 +238,7 @@ public sealed class KitchenTests
 
         Assert.True(cloth.ActiveSelf);
         Assert.True(copy.IsDestroyed);
+        Assert.True(h.Manager.IsIndicatorDragging);
         Assert.Null(level.prefabe_obj);
         Assert.False(GameController.stop);
         Assert.Equal(6, h.Engine.Scenes.FindObjectsOfType<SpriteRenderer>().Count(s => s.Owner.Name == K.ClothName && s.Owner.ActiveInHierarchy));
