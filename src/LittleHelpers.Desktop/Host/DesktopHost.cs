@@ -158,7 +158,9 @@ public sealed class DesktopHost : IDisposable
             }
             else
             {
-                Thread.Sleep(TimeSpan.FromSeconds(background ? BackgroundInterval : IdleInterval));
+                // Quick taps still queued are handed to the game one edge a frame, without the idle wait.
+                if (background || engine.Input.PendingPointerEvents == 0)
+                    Thread.Sleep(TimeSpan.FromSeconds(background ? BackgroundInterval : IdleInterval));
                 Raylib.PollInputEvents();
             }
 
