@@ -16,9 +16,14 @@ public sealed class CattleFarmPlaythroughTests
         var (h, level) = Start();
         var cam = h.Engine.MainCamera!.Owner;
 
-        // Screen 0: the truck parks, the fifteen animals go onto their trolleys and the truck drives off.
+        // Screen 0: the truck parks, the fifteen animals go onto their trolleys the way the hand shows, and the truck drives off.
         WaitParked(h, level);
-        LoadAll(h, level);
+        foreach (var animal in level.animals)
+        {
+            h.FollowDragHint(animal);
+            h.Wait(0.55f);
+        }
+        h.Wait(2.05f);
         Assert.All(level.animals, a => Assert.False(a.ActiveSelf));
         Assert.All(level.trolly1.Children.Concat(level.trolly2.Children).Where(c => level.animals.Any(a => a.Name == c.Name)),
             slot => Assert.True(slot.ActiveSelf));
@@ -35,7 +40,14 @@ public sealed class CattleFarmPlaythroughTests
         Assert.Equal(CattleFarm.WindowHint0, h.Manager.indicator.Position);
         ShutWindows(h, level);
         Assert.All(level.windows, w => Assert.True(w.GetComponent<SpriteRenderer>()!.Enabled));
-        for (int i = 0; i < 3; i++) Tape(h, level, i);
+        for (int i = 0; i < 3; i++)
+        {
+            h.FollowDragHint(level.tape);
+            h.Wait(0.55f);
+            Assert.False(level.isTape);
+            h.Tap(Centre(level.tape!));
+            h.Wait(1.85f);
+        }
         h.Wait(0.55f);
         Assert.All(level.tapes_Col, s => Assert.Equal(new Vector2(0.22f, 3.16f), s.GetComponent<SpriteRenderer>()!.Size));
         Assert.Equal(CattleFarm.PictureHint0, h.Manager.indicator.Position);
@@ -48,10 +60,12 @@ public sealed class CattleFarmPlaythroughTests
         // Screens 2 to 4: each thing onto its shadow on the feed bar.
         h.ClickButton("NextButton");
         Assert.True(level.screens[2].ActiveSelf && level.screens[3].ActiveSelf && level.screens[4].ActiveSelf);
-        for (int k = 0; k < level.animalsAndGrass.Count; k++)
+        h.Wait(2f);
+        foreach (var thing in level.animalsAndGrass)
         {
             Assert.False(NextShown(level));
-            Fill(h, level, k);
+            h.FollowDragHint(thing);
+            h.Wait(0.55f);
         }
         Assert.All(level.bar_Items, b => Assert.True(b.GetChild(0).ActiveSelf));
         Assert.True(NextShown(level));

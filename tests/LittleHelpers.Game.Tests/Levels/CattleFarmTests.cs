@@ -90,12 +90,16 @@ public sealed class CattleFarmTests
         h.Release();
         Assert.InRange(truck.Position.X, -4.7f, -4.5f);
         Assert.False(truck.GetChild(2).GetChild(0).GetComponent<AnimationController>()!.Enabled);
+        // Away from the pen, the right button swells until it is pressed.
+        h.Step(20);
+        Assert.NotEqual(Vector3.One, level.right!.LocalScale);
 
         h.Press(level.right.Position);
         h.Step(90);
         h.Release();
         Assert.InRange(truck.Position.X, -2.630001f, -2.59f);
         Assert.InRange(cam.Position.X, -0.01f, 0.04f);
+        Assert.Equal(Vector3.One, level.right.LocalScale);
     }
 
     [Fact]

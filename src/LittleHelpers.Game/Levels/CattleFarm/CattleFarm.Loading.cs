@@ -89,10 +89,32 @@ public sealed partial class CattleFarm
         Manager.IndicatorDrag(hint + tip, trolley.Position + TrolleyHint + tip);
     }
 
+    // ---- driving about while loading ----
+
+    protected override void PressLeft()
+    {
+        StopCue();
+        base.PressLeft();
+    }
+
+    protected override void PressRight()
+    {
+        StopCue();
+        base.PressRight();
+    }
+
+    /// <summary>Let go away from the pen, the truck's trolleys are far from the animals: the right button swells to bring it back.</summary>
+    protected override void DriveRelease()
+    {
+        base.DriveRelease();
+        if (truck!.LocalPosition.X < TruckArrival.X - 0.5f && CameraObject.GetChild(0).ActiveSelf) Cue(right!);
+    }
+
     /// <summary>The fifteenth animal is in: the drive buttons go, the truck drives off along the road and the camera goes with it.</summary>
     private void DriveOff()
     {
         GameController.Counter = 0;
+        StopCue();
         CameraObject.GetChild(0).SetActive(false);
         var t = truck!;
         t.GetChild(Trucks.Body).SetAnimator(true);
