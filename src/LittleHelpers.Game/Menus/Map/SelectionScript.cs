@@ -228,8 +228,7 @@ public sealed class SelectionScript : Behaviour
     {
         if (Items1[id].GetComponent<UIButton>() is { Interactable: true } open)
         {
-            var gm = GameManager.Instance;
-            gm.IndicatorMove(open.Owner.Position + PointAbove - gm.indicatorTip, Vector3.Zero, true);
+            GameManager.Instance.IndicatorPoint(open.Owner.Position + PointAbove);
         }
     }
 

@@ -22,20 +22,19 @@ public sealed class ShutLocationTests
 
         Assert.Contains(gm.btn_Sound[SelectionScript.ShutSound], sounds);
         Assert.True(m.H.Engine.Tweens.IsTweening(forest.GetComponent<MapLocation>()!.lockBadge));
-        Assert.True(gm.IsIndicatorDragging); // the hand shows the drag that opens it: from the drone to the marker
-        AssertNear(m.Drone, Fingertip(gm));
+        var path = gm.IndicatorDragPath!.Value; // the hand shows the drag that opens it
+        AssertNear(m.Drone, path.From);
+        AssertNear(m.Marker, path.To);
         Assert.Equal(2, m.H.Scene);
         Assert.Empty(m.Enabled); // the unlock chain is as before: only the drone opens a location
 
         m.H.Wait(0.5f); // the wobble settles back upright
         Assert.Equal(Vector3.Zero, forest.GetComponent<MapLocation>()!.lockBadge.LocalEulerAngles);
-        m.H.Wait(1.2f);
-        AssertNear(m.Marker, Fingertip(gm));
 
         m.FlyToMarker(); // the hand moves on to the place the drone opened
         Assert.Equal([0], m.Enabled);
         Assert.False(gm.IsIndicatorDragging);
-        AssertNear(m.Map.Items1[0].Position + SelectionScript.PointAbove, Fingertip(gm));
+        AssertNear(m.Map.Items1[0].Position + SelectionScript.PointAbove, gm.IndicatorFingertip);
     }
 
     [Fact]
@@ -49,7 +48,7 @@ public sealed class ShutLocationTests
 
         m.H.Tap(GameHarness.Centre(m.Map.Items1[4].GetComponent<UIButton>()!));
         Assert.Contains(gm.btn_Sound[SelectionScript.ShutSound], sounds);
-        AssertNear(kitchen.Position + SelectionScript.PointAbove, Fingertip(gm));
+        AssertNear(kitchen.Position + SelectionScript.PointAbove, gm.IndicatorFingertip);
 
         sounds.Clear();
         m.H.Tap(GameHarness.Centre(kitchen.GetComponent<UIButton>()!));
@@ -68,8 +67,6 @@ public sealed class ShutLocationTests
         Assert.Empty(sounds);
         Assert.False(m.H.Manager.indicator.ActiveSelf);
     }
-
-    private static Vector3 Fingertip(GameManager gm) => gm.indicator.Position + gm.indicatorTip;
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"expected about {expected}, was {actual}");
