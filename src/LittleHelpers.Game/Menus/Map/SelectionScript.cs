@@ -174,6 +174,8 @@ public sealed class SelectionScript : Behaviour
         {
             GameManager.showAds = GameServices.IsNetworkReachable(Engine);
             LoadingScene.LoadThrough(Engine, scene);
+            // The hand that showed the way here belongs to the map, not to the loading screen after it.
+            GameManager.Instance.IndicatorMove(false);
         }
         GameManager.Instance.ButtonSound(1, 0, p);
     }

@@ -54,6 +54,7 @@ public sealed class ShutLocationTests
         m.H.Tap(GameHarness.Centre(kitchen.GetComponent<UIButton>()!));
         Assert.DoesNotContain(gm.btn_Sound[SelectionScript.ShutSound], sounds);
         Assert.Equal(MapScene.Locations[0].Scene, LoadingScene.sceneIndex);
+        Assert.False(gm.indicator.ActiveSelf); // the hand stays on the map
     }
 
     [Fact]
