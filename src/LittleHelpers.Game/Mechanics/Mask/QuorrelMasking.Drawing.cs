@@ -30,6 +30,13 @@ public sealed partial class QuorrelMasking
     /// </summary>
     public void DrawCircle(int x, int y)
     {
+        StampDisc(x, y);
+        CheckAlphaPrecentage();
+    }
+
+    /// <summary>The disc of <see cref="DrawCircle"/> without the countdown.</summary>
+    private void StampDisc(int x, int y)
+    {
         int s = brushSizeX1 / 2;
         int w = texWidth, h = texHeight;
         var px = pixels;
@@ -49,7 +56,6 @@ public sealed partial class QuorrelMasking
                 for (; j <= end; j += 4) px[j] = a;
         }
         MarkChanged(x - s, y - s, 2 * s, 2 * s);
-        CheckAlphaPrecentage();
     }
 
     /// <summary>Loads <c>customBrushes[selectedBrush]</c>; a missing brush, or one that does not fit the canvas, is refused with a warning.</summary>
