@@ -37,25 +37,39 @@ public sealed partial class QuorrelMasking
     /// <summary>The disc of <see cref="DrawCircle"/> without the countdown.</summary>
     private void StampDisc(int x, int y)
     {
-        int s = brushSizeX1 / 2;
-        int w = texWidth, h = texHeight;
         var px = pixels;
         byte a = paintColor.A;
         var clear = a == 255 ? clearPixels : null;
-        int rowFrom = Math.Max(0, -(y - s)), rowTo = Math.Min(2 * s, h - (y - s));
-        for (int k = rowFrom; k < rowTo; k++)
+        for (int k = 0; k < brushSizeX1; k++)
         {
-            int py = y - s + k;
-            int r = discHalfWidths[k];
-            int x0 = Math.Max(x - Math.Min(r, s), 0);
-            int x1 = Math.Min(x + Math.Min(r, s - 1), w - 1);
-            int j = 4 * (x0 + py * w) + 3, end = 4 * (x1 + py * w) + 3;
+            if (!DiscRow(x, y, k, out int first, out int last)) continue;
+            int end = 4 * last + 3;
             if (clear != null)
-                for (; j <= end; j += 4) px[j] = clear[j];
+                for (int j = 4 * first + 3; j <= end; j += 4) px[j] = clear[j];
             else
-                for (; j <= end; j += 4) px[j] = a;
+                for (int j = 4 * first + 3; j <= end; j += 4) px[j] = a;
         }
+        int s = brushSizeX1 / 2;
         MarkChanged(x - s, y - s, 2 * s, 2 * s);
+    }
+
+    /// <summary>
+    /// Row <paramref name="k"/> (0 at the top) of the disc at (x, y): the first and last pixel index of
+    /// its offsets dx, dy from -s to s - 1 with dx^2 + dy^2 &lt;= s^2 that lie inside the canvas; false when none do.
+    /// </summary>
+    private bool DiscRow(int x, int y, int k, out int first, out int last)
+    {
+        int s = brushSizeX1 / 2;
+        int py = y - s + k;
+        first = last = 0;
+        if (py < 0 || py >= texHeight) return false;
+        int r = discHalfWidths[k];
+        int x0 = Math.Max(x - Math.Min(r, s), 0);
+        int x1 = Math.Min(x + Math.Min(r, s - 1), texWidth - 1);
+        if (x0 > x1) return false;
+        first = x0 + py * texWidth;
+        last = x1 + py * texWidth;
+        return true;
     }
 
     /// <summary>Loads <c>customBrushes[selectedBrush]</c>; a missing brush, or one that does not fit the canvas, is refused with a warning.</summary>
@@ -130,19 +144,13 @@ public sealed partial class QuorrelMasking
     /// <summary>Copies all four bytes of the clearing image back inside the disc at (x, y); no coverage countdown.</summary>
     public void EraseWithImage(int x, int y)
     {
-        int s = brushSizeX1 / 2;
-        int w = texWidth, h = texHeight;
         var px = pixels;
         var clear = clearPixels;
         var c = clearColor;
-        int rowFrom = Math.Max(0, -(y - s)), rowTo = Math.Min(2 * s, h - (y - s));
-        for (int k = rowFrom; k < rowTo; k++)
+        for (int k = 0; k < brushSizeX1; k++)
         {
-            int py = y - s + k;
-            int r = discHalfWidths[k];
-            int x0 = Math.Max(x - Math.Min(r, s), 0);
-            int x1 = Math.Min(x + Math.Min(r, s - 1), w - 1);
-            for (int j = 4 * (x0 + py * w), end = 4 * (x1 + py * w); j <= end; j += 4)
+            if (!DiscRow(x, y, k, out int first, out int last)) continue;
+            for (int j = 4 * first, end = 4 * last; j <= end; j += 4)
             {
                 if (clear != null)
                 {
@@ -154,6 +162,7 @@ public sealed partial class QuorrelMasking
                 }
             }
         }
+        int s = brushSizeX1 / 2;
         MarkChanged(x - s, y - s, 2 * s, 2 * s);
     }
 
