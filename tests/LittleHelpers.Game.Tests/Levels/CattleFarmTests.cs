@@ -11,6 +11,30 @@ namespace LittleHelpers.Game.Tests.Levels;
 public sealed class CattleFarmTests
 {
     [Fact]
+    public void Every_hint_point_of_the_farm_and_the_feed_bar_lands_on_what_it_points_at()
+    {
+        var (h, level) = Start();
+        var tip = h.Manager.indicatorTip;
+        var animals = level.animals;
+        Assert.True(Box(animals[0]).Contains(CattleFarm.FirstAnimalHint + tip));
+        for (int i = 1; i < animals.Count; i++) Assert.True(Box(animals[i]).Contains(animals[i].Position + new Vector3(0, 0.8f, 0) + tip), animals[i].Name);
+        WaitParked(h, level);
+        foreach (var trolley in new[] { level.trolly1, level.trolly2 })
+            Assert.True(Box(trolley).Contains(trolley.Position + new Vector3(0, 1f, 0) + tip));
+
+        // Over the feed bar the fingertip stops just above the shadow it points at.
+        foreach (var item in level.bar_Items)
+        {
+            var at = item.Position + new Vector3(0, 1.3f, 0) + tip;
+            var size = item.GetComponent<SpriteRenderer>()!.Size;
+            Assert.InRange(at.X - item.Position.X, -size.X / 2, size.X / 2);
+            Assert.InRange(at.Y - (item.Position.Y + size.Y / 2), 0f, 0.3f);
+        }
+    }
+
+    private static Platform.Physics.Bounds Box(Platform.Scene.SceneObject o) => o.GetComponent<Platform.Physics.BoxCollider2D>()!.Bounds;
+
+    [Fact]
     public void Only_the_offered_animal_can_be_taken_and_each_one_loaded_offers_the_next()
     {
         var (h, level) = Start();

@@ -16,6 +16,9 @@ public sealed partial class CattleFarm
     /// <summary>Below the tape's centre, where the hint points up at it.</summary>
     private static readonly Vector3 TapeHint = new(0, -0.7f, 0);
 
+    /// <summary>Below the tape lying on its strip, where the hint points up at it to be tapped (a hand on the roll would hide it).</summary>
+    private static readonly Vector3 TapeTapHint = new(0, -0.8f, 0);
+
     /// <summary>Below a strip's centre, where the hint points up at it while the tape is carried.</summary>
     private static readonly Vector3 StripHint = new(0, -0.5f, 0);
 
@@ -121,7 +124,7 @@ public sealed partial class CattleFarm
                 isTape = false;
                 carried.SetCollider(true);
                 if (tap_Rot.TryAt(counter, nameof(tap_Rot), out var along)) carried.EulerAngles = along;
-                Manager.IndicatorMove(carried.Position, Up, true);
+                Manager.IndicatorMove(carried.Position + TapeTapHint, Up, true);
             });
             return true;
         }
