@@ -50,7 +50,7 @@ public sealed partial class Kitchen
     {
         item.JumpTo(jumpTo, JumpPower, 1, JumpTime).OnComplete(() =>
         {
-            DragCollision(item, box, false);
+            Settle(item, box);
             item.LocalMoveTo(slot.Position, SlotTime).OnComplete(() =>
             {
                 item.SetActive(false);

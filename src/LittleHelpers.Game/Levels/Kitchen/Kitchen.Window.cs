@@ -204,7 +204,7 @@ public sealed partial class Kitchen
     private void IntoBasket(SceneObject copy, SceneObject other, SceneObject slot)
         => copy.JumpTo(slot.Position, 1.5f, 1, 0.5f).OnComplete(() =>
         {
-            DragCollision(copy, other, false);
+            Settle(copy, other);
             copy.MoveTo(slot.Position, 0.3f).OnComplete(() =>
             {
                 slot.SetActive(true);

@@ -226,6 +226,17 @@ public sealed partial class Kitchen : LevelController
 
     // ---- helpers ----
 
+    /// <summary>
+    /// The end of a drop's jump: the thing goes back on "Default" and the carry ends. When the child has
+    /// taken up another thing during the jump, the carry lock and the hint belong to that thing and are
+    /// left alone, so it keeps following the finger.
+    /// </summary>
+    private void Settle(SceneObject item, SceneObject box)
+    {
+        if (isCarrying && selectedItem != item) SetSpriteLayer(item, SortingLayers.Default);
+        else DragCollision(item, box, false);
+    }
+
     /// <summary>Hint above an object pointing down at it.</summary>
     private void HintAbove(SceneObject o) => Manager.IndicatorMove(new Vector3(o.Position.X, o.Position.Y + 1f, 0), Down, true);
 

@@ -143,6 +143,31 @@ public sealed class KitchenTests
     }
 
     [Fact]
+    public void A_toy_taken_while_the_one_before_still_jumps_into_the_box_keeps_following_the_finger()
+    {
+        var (h, level) = Start();
+        OpenChore(h, level, 0);
+        var first = level.toys[3];
+        var second = level.toys[4];
+        h.Press(Centre(first));
+        h.DragTo(level.bucket1.Position, 6);
+        h.Release();
+        Assert.True(first.ActiveSelf);
+
+        h.Press(Centre(second));
+        var to = Centre(second) + new Vector3(0, 1.2f, 0);
+        h.DragTo(to, 50);
+        Assert.False(first.ActiveSelf);
+        Assert.True(GameController.stop);
+        Assert.True(Vector3.Distance(to, second.Position) < 0.01f);
+        h.DragTo(level.bucket1.Position, 12);
+        h.Release();
+        h.Wait(0.9f);
+        Assert.False(second.ActiveSelf);
+        Assert.Equal(2, GameController.Counter);
+    }
+
+    [Fact]
     public void The_tape_let_go_away_from_the_strips_goes_back_turned_by_minus_90_and_can_be_taken_again()
     {
         var (h, level) = Start();
