@@ -281,9 +281,13 @@ export const kitchen = {
   // The top-loading washer's back (420 x 330): its lid stands open against the wall above the
   // control panel; the basket sits in front of it, in the washer's mouth.
   kitchen_washer_back: () => {
+    // The lid tilted back (narrower at its far edge), with its round window and its handle.
     const body =
-      rect(30, 0, 360, 190, '#F4F8FB', 26) + rect(54, 24, 312, 142, '#DCE6F0', 18) + rect(70, 40, 120, 30, '#FFFFFF', 15, 'opacity="0.7"') +
-      rect(0, 190, 420, 110, '#E3E8EF', 20) + rect(40, 214, 110, 50, '#8DD6FF', 12) +
+      path('M40 196L70 10Q72 0 82 0L338 0Q348 0 350 10L380 196Z', '#F4F8FB') +
+      path('M70 180L92 24L328 24L350 180Z', '#E3EAF2') +
+      ellipse(210, 100, 92, 58, '#BFE8FF') + ellipse(196, 86, 40, 18, '#FFFFFF', 'opacity="0.6"') +
+      rect(170, 8, 80, 14, '#B4C0CC', 7) +
+      rect(0, 190, 420, 110, '#E3E8EF', 20) + rect(40, 214, 110, 50, '#8DD6FF', 12) + rect(52, 226, 60, 10, '#FFFFFF', 5, 'opacity="0.7"') +
       circle(230, 240, 26, '#9B9B9B') + circle(226, 236, 12, '#D3D3D3') + circle(300, 240, 16, '#00D26A') + circle(350, 240, 16, '#FFB02E') +
       rect(0, 290, 420, 40, '#C9D2DC', 10);
     return { w: 420, h: 330, body };
