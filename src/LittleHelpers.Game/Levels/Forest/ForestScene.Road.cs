@@ -67,6 +67,9 @@ public static partial class ForestScene
         Animate(sky, new AnimationClip("Drift", ClipKind.Sway, 0.4f, 5f));
 
         foreach (var (x, top) in new[] { (6.5f, 3.2f), (-2.5f, 2.6f), (-9f, 3.4f), (-15.5f, 2.8f) }) TallPine(road, x, top, Green);
+        // Far away behind the trees on the left, smoke shows the way to the fire from the start.
+        var far = Puffs("FarSmoke", road, [(-6.6f, 0.6f, 1.2f), (-6.9f, 1.6f, 1.6f), (-6.4f, 2.8f, 2.1f), (-7f, 4.1f, 2.6f)], new Color(0.58f, 0.56f, 0.6f, 0.7f), BackOrder + 2);
+        Animate(far, new AnimationClip("Rise", ClipKind.Bob, 0.3f, 2.6f));
         float[] burning = [-25.5f, -29f, -32.5f, -36f, -39.5f];
         for (int i = 0; i < burning.Length; i++)
         {
@@ -91,10 +94,8 @@ public static partial class ForestScene
     private static void HoseScreen(LevelSkeleton<Forest> kit, SceneObject screen)
     {
         var level = kit.Level;
+        // Each fire's smoke rises to the sky, so the sky clears as the fires go out.
         Woods(screen, -42f, 8f, FireLit);
-        var sky = Puffs("Smoke", screen, [(-38f, 4.5f, 4f), (-30f, 4.3f, 4.4f), (-22f, 4.6f, 4f), (-14f, 4.4f, 4.2f), (-6f, 4.6f, 3.6f), (1.5f, 4.8f, 3f)],
-            new Color(0.55f, 0.53f, 0.56f, 0.6f), SmokeOrder);
-        Animate(sky, new AnimationClip("Drift", ClipKind.Sway, 0.4f, 5f));
 
         for (int i = 0; i < Fires.Length; i++)
         {
@@ -102,7 +103,7 @@ public static partial class ForestScene
             TallPine(screen, at.X, at.Y + 1.2f, Scorched);
             var fire = new SceneObject(ToolDrag.FireName, screen) { Position = at };
             SceneKit.Collider(fire, new Vector2(1.2f, 1.3f)).IsTrigger = true;
-            Flame(fire, Vector3.Zero, 1.5f, TreeOrder + 2, 0.55f + 0.06f * i);
+            Flame(fire, Vector3.Zero, 1.5f, TreeOrder + 2, 0.55f + 0.06f * i, tall: true);
             level.fires.Add(fire);
         }
 
@@ -129,18 +130,21 @@ public static partial class ForestScene
     }
 
     /// <summary>
-    /// The camera's child 0 while the hose is out: the same truck drawn where it stood, its reel open and
-    /// the hose running out to the nozzle, and the buttons that drive it. It moves with the view, so while
-    /// the child drives, truck, nozzle and water travel along the road together.
+    /// The camera's child 0 while the hose is out: the truck drawn where it stands (it follows the hidden
+    /// truck), its reel open and the hose running down from it, the nozzle and the buttons that drive the
+    /// truck. Nozzle and buttons move with the view, so while the child drives, the water travels along
+    /// the road with the truck.
     /// </summary>
     private static void HoseTruck(Forest level, SceneObject view)
     {
         var art = RescueTruckArt;
-        Art("Body", art.Body, art.BodyAt, art.BodySize, view, art.Order);
-        Tint(Art("Shadow", "particle_smoke", art.ShadowAt!.Value, art.ShadowSize!.Value, view, art.Order - 1), new Color(0.1f, 0.1f, 0.15f, 0.2f));
-        Crew(view);
-        Art("HoseReel", "forest_hose_reel", Compartment, CompartmentSize, view, art.Order + 1);
-        var down = Art("HoseDown", "water_pipe", Compartment + At(0.38f, -1.4f), new Vector2(2.1f, 0.36f), view, art.Order + 2);
+        var truck = new SceneObject("TruckWithHose", view);
+        truck.AddComponent<TruckDouble>().truck = level.rescue_truck;
+        Art("Body", art.Body, art.BodyAt, art.BodySize, truck, art.Order);
+        Tint(Art("Shadow", "particle_smoke", art.ShadowAt!.Value, art.ShadowSize!.Value, truck, art.Order - 1), new Color(0.1f, 0.1f, 0.15f, 0.2f));
+        Crew(truck);
+        Art("HoseReel", "forest_hose_reel", Compartment, CompartmentSize, truck, art.Order + 1);
+        var down = Art("HoseDown", "water_pipe", Compartment + At(0.38f, -1.4f), new Vector2(2.1f, 0.36f), truck, art.Order + 2);
         down.EulerAngles = new Vector3(0, 0, 90);
 
         var pipe = new SceneObject(Forest.PipeName, view) { LocalPosition = NozzleRest };
@@ -184,9 +188,9 @@ public static partial class ForestScene
         foreach (var (art, start, order) in Cars)
         {
             var car = new SceneObject("Car", screen) { Position = start };
-            var body = Art("Body", art, At(0, -2.6f), new Vector2(2.3f), car, order);
+            var body = Art("Body", art, At(0, -2.5f), new Vector2(2.7f), car, order);
             Animate(body, new AnimationClip(Trucks.Forward, ClipKind.DriveRumble, 0.05f, 0.22f));
-            Tint(Art("Shadow", "particle_smoke", At(0, -3.45f), new Vector2(2.1f, 0.3f), car, order - 1), new Color(0.1f, 0.1f, 0.15f, 0.25f));
+            Tint(Art("Shadow", "particle_smoke", At(0, -3.4f), new Vector2(2.5f, 0.32f), car, order - 1), new Color(0.1f, 0.1f, 0.15f, 0.25f));
             level.cars.Add(car);
         }
     }

@@ -44,15 +44,15 @@ public static partial class ForestScene
     /// <summary>The animals (name, picture, size), one at each stop of the camera, on the right or the left of the helicopter.</summary>
     public static readonly (string Name, string Art, float Size)[] Animals =
     [
-        ("Rabbit", "rabbit", 1.5f), ("Hedgehog", "hedgehog", 1.4f), ("Fox", "fox", 1.5f), ("Squirrel", "squirrel", 1.5f), ("Deer", "deer", 1.9f),
+        ("Rabbit", "rabbit", 1.8f), ("Hedgehog", "hedgehog", 1.7f), ("Fox", "fox", 1.8f), ("Squirrel", "squirrel", 1.8f), ("Deer", "deer", 2.2f),
     ];
 
     /// <summary>Animal k's place: by its stop of the camera, on the grass.</summary>
     public static Vector3 AnimalAt(int k) => At(-AnimalSpacing * k + (k % 2 == 0 ? 3.6f : -5f), -2.8f + (Animals[k].Size - 1.5f) / 2);
 
-    /// <summary>The platform (400 x 200): its floor is the stand's origin, the hook 0.28 above it (own units).</summary>
-    private static readonly Vector2 PlatformSize = new(0.8f, 0.4f);
-    private const float PlatformFloor = 0.25f, HookRise = 0.28f;
+    /// <summary>The platform (400 x 200): its floor is the stand's origin, the hook 0.3 above it (own units).</summary>
+    private static readonly Vector2 PlatformSize = new(0.9f, 0.45f);
+    private const float PlatformFloor = 0.25f, HookRise = 0.3f;
 
     /// <summary>The drop target sits below the floor, so the hint's fingertip (0.6 world above it) lands on the floor.</summary>
     private static readonly Vector3 TargetAt = new(0, -0.25f, 0), SlotAt = new(0, 0.47f, 0);
@@ -116,7 +116,7 @@ public static partial class ForestScene
         platform.GetComponent<SpriteRenderer>()!.Pivot = new Vector2(0.5f, PlatformFloor);
         var target = new SceneObject("StandTarget", stand) { LocalPosition = TargetAt };
         SceneKit.Collider(target, new Vector2(1.1f, 0.9f), enabled: false).Offset = new Vector2(0, 0.45f);
-        foreach (var (name, art, _) in Animals) Art(name, art, SlotAt, new Vector2(0.4f), target, RoadOrder + 19).SetActive(false);
+        foreach (var (name, art, _) in Animals) Art(name, art, SlotAt, new Vector2(0.45f), target, RoadOrder + 19).SetActive(false);
         stand.SetActive(false);
         level.stand = stand;
         level.stans_Col = target;

@@ -66,13 +66,16 @@ public static partial class ForestScene
         return Tint(pine, tint);
     }
 
-    /// <summary>A flame with smoke rising from it (what goes out when the fire is put out).</summary>
-    private static SceneObject Flame(SceneObject parent, Vector3 at, float size, int order, float beat)
+    /// <summary>A flame with smoke rising from it (what goes out when the fire is put out); a tall one reaches the sky.</summary>
+    private static SceneObject Flame(SceneObject parent, Vector3 at, float size, int order, float beat, bool tall = false)
     {
         var flame = new SceneObject("Flame", parent) { LocalPosition = at };
         var fire = Art("Fire", "fire", At(0, 0.1f), new Vector2(size), flame, order + 1);
         Animate(fire, new AnimationClip("Flicker", ClipKind.Wiggle, 6f, beat));
-        var smoke = Puffs("Smoke", flame, [(0.2f, size * 0.9f, size * 0.9f), (-0.3f, size * 1.5f, size * 1.2f)], new Color(0.5f, 0.48f, 0.5f, 0.7f), order);
+        (float, float, float)[] puffs = tall
+            ? [(0.2f, size * 0.9f, size * 0.9f), (-0.3f, size * 1.5f, size * 1.2f), (0.2f, size * 2.3f, size * 1.7f), (-0.4f, size * 3.2f, size * 2.1f)]
+            : [(0.2f, size * 0.9f, size * 0.9f), (-0.3f, size * 1.5f, size * 1.2f)];
+        var smoke = Puffs("Smoke", flame, puffs, new Color(0.5f, 0.48f, 0.5f, 0.7f), order);
         Animate(smoke, new AnimationClip("Rise", ClipKind.Bob, 0.25f, 2f + beat));
         return flame;
     }

@@ -132,7 +132,9 @@ public sealed class ForestTests
         Assert.Equal(cam.Position.X, truck.Position.X - truckStart, 3);
         Assert.Equal(nozzleInView.X, (level.pipe.Position - cam.Position).X, 3);
         Assert.False(last.GetChild(0).ActiveSelf);
+        // The truck comes back where its picture with the hose was.
         Assert.True(truck.ActiveSelf);
+        Assert.Equal(truck.Position with { Z = 0 }, h.FindAny("TruckWithHose")!.Position);
 
         h.Release();
         Assert.False(level.isLeft1);
