@@ -97,7 +97,7 @@ public sealed class AnimationController : Component
             ClipKind.Pulse => new Pose(Vector2.Zero, 0, new Vector2(1 + a * MathF.Sin(phase))),
             ClipKind.Wiggle => new Pose(Vector2.Zero, a * MathF.Sin(phase), Vector2.One),
             ClipKind.Sway => new Pose(new Vector2(a * MathF.Sin(phase), 0), 0, Vector2.One),
-            ClipKind.Spin => new Pose(Vector2.Zero, -360f * t / clip.Period, Vector2.One),
+            ClipKind.Spin => new Pose(Vector2.Zero, (a < 0 ? 360f : -360f) * t / clip.Period, Vector2.One),
             ClipKind.Shake => new Pose(new Vector2(a * MathF.Sin(phase * 3.1f), a * 0.6f * MathF.Sin(phase * 4.7f)), 0, Vector2.One),
             ClipKind.DriveRumble => new Pose(new Vector2(0, a * MathF.Abs(MathF.Sin(phase))), 1.5f * MathF.Sin(phase * 0.5f), Vector2.One),
             ClipKind.Blink => new Pose(Vector2.Zero, 0, new Vector2(1, MathF.Sin(phase) > 0.95f ? 0.1f : 1f)),

@@ -99,6 +99,7 @@ public sealed class CattleFarmTests
         var truck = level.truck!;
         var cam = h.Engine.MainCamera!.Owner;
         Assert.Equal(CattleFarm.TruckArrival, truck.LocalPosition);
+        Assert.False(truck.GetChild(1).GetChild(0).GetComponent<AnimationController>()!.Enabled);
 
         h.Press(level.right!.Position);
         h.Step(60);

@@ -70,6 +70,13 @@ public sealed class ParticleAndAnimationTests
         Assert.Equal(0.25f, anim.StateTime, 2);
     }
 
+    [Theory]
+    [InlineData(0f, -90f)]
+    [InlineData(1f, -90f)]
+    [InlineData(-1f, 90f)]
+    public void ASpinTurnsClockwiseUnlessItsAmplitudeIsNegative(float amplitude, float quarter)
+        => Assert.Equal(quarter, AnimationController.Evaluate(new AnimationClip("Spin", ClipKind.Spin, amplitude, 2f), 0.5f).Rotation, 3);
+
     [Fact]
     public void AOneShotClipFiresItsEventOnceAndReturnsToRest()
     {

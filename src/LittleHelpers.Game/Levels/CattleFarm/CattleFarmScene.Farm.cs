@@ -91,7 +91,10 @@ public static partial class CattleFarmScene
         var trailer1 = new TruckArt("cattle_trailer", At(-0.75f, -0.68f), new Vector2(3.3f, 1.7f), TruckOrder);
         var trailer2 = trailer1 with { BodyAt = At(2.55f, -0.68f) };
         var truck = Trucks.CattleTruck("CattleTruck", screen, TruckStart, cab, trailer1, trailer2, "cattle_wheel", new Vector2(0.8f));
+        // It drives in: the exhaust puffs and the trailers' wheels turn until it parks.
         truck.GetChild(Trucks.Exhaust).SetActive(true);
+        truck.GetChild(Trucks.Trailer1).GetChild(0).SetAnimator(true);
+        truck.GetChild(Trucks.Trailer2).GetChild(0).SetAnimator(true);
         Art("Farmer", "farmer", At(0.32f, 0.62f), new Vector2(0.72f), truck.GetChild(Trucks.Body), TruckOrder - 1);
         level.truck = truck;
         level.trolly1 = Trolley(truck.GetChild(Trucks.Trailer1), Trolley1Slots);

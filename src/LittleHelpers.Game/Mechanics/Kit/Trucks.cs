@@ -84,8 +84,13 @@ public static class Trucks
     {
         var trailer = Art(name, art.Body, art.BodyAt, art.BodySize, truck, art.Order);
         var wheels = Art("Wheels", wheelsArt, At(0, -art.BodySize.Y / 2), wheelsSize, trailer, art.Order + 1);
-        DriveStates(wheels, 0.06f);
+        // The wheels turn: anticlockwise driving forward (to the left), clockwise backing up.
+        var anim = Animate(wheels, new AnimationClip(Forward, ClipKind.Spin, -1f, WheelTurn), enabled: false);
+        anim.AddState(new AnimationClip(Backward, ClipKind.Spin, 1f, WheelTurn));
     }
+
+    /// <summary>Seconds a trailer's wheel takes for one turn while driving.</summary>
+    private const float WheelTurn = 1.2f;
 
     private static void BodyPart(string name, TruckArt art, SceneObject truck, float rumble)
         => DriveStates(Art(name, art.Body, art.BodyAt, art.BodySize, truck, art.Order), rumble);
