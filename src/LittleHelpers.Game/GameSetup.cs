@@ -45,5 +45,6 @@ public static class GameSetup
     {
         SelectionScript.id = 0;
         Menus.Main.StoreNotice.ResetStatics();
+        Menus.RateUs.RateUsScript.ResetStatics();
     }
 }

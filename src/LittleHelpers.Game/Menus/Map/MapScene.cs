@@ -1,5 +1,6 @@
 using System.Numerics;
 using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Menus.RateUs;
 using LittleHelpers.Platform;
 using LittleHelpers.Platform.Core;
 using LittleHelpers.Platform.Rendering;
@@ -112,6 +113,8 @@ public static class MapScene
         script.target_Points = targetPoints;
         script.Items1 = items;
         script.comingSoon = ComingSoon(canvasObj);
+        // Between levels, never inside a chore: the map is where the rate-us prompt counts and comes up.
+        script.rateUs = RateUsPrompt.Build(AdsSettings.Current.PackageName);
     }
 
     private static List<(string Art, Vector2 Size)> ListPictures()
@@ -127,6 +130,7 @@ public static class MapScene
             list.Add((place.Icon, place.IconSize / CanvasPerWorld));
             if (place.Accent != null) list.Add((place.Accent, AccentSize));
         }
+        list.AddRange(RateUsPrompt.Pictures);
         return list.Distinct().ToList();
     }
 

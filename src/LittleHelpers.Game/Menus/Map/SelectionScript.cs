@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Game.Menus.RateUs;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
@@ -48,6 +49,9 @@ public sealed class SelectionScript : Behaviour
     /// <summary>Says "coming soon" at a location whose level is not part of this build.</summary>
     public ComingSoonBubble? comingSoon;
 
+    /// <summary>The map's rate-us prompt; while it is up no touch reaches the drone.</summary>
+    public RateUsScript? rateUs;
+
     public SceneObject? selectedItem;
 
     // The hint shows the drone's way because a shut location was tapped.
@@ -65,6 +69,7 @@ public sealed class SelectionScript : Behaviour
         target_Points = map.Of(target_Points);
         Items1 = map.Of(Items1);
         comingSoon = map.Of(comingSoon);
+        rateUs = map.Of(rateUs);
         selectedItem = map.Of(selectedItem);
     }
 
@@ -90,7 +95,9 @@ public sealed class SelectionScript : Behaviour
 
     protected override void Update()
     {
-        if (GameManager.is_Setting) return;
+        // The prompt's dimmer catches touches for the UI; the drone is picked by its collider, so it
+        // must be kept from the finger here too.
+        if (GameManager.is_Setting || rateUs is { IsBlocking: true }) return;
         var input = Engine.Input;
         if (input.PointerPressed) OnTouchBegin();
         else if (input.PointerReleased) OnTouchEnded();
