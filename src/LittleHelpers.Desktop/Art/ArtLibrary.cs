@@ -9,7 +9,12 @@ namespace LittleHelpers.Desktop.Art;
 /// bucket) and uploaded on the main thread. Until a texture is ready the caller draws nothing; a larger
 /// raster replaces a smaller one when a sprite is drawn bigger than its texture. Art whose file is
 /// missing or cannot be drawn gets a placeholder (soft pink checks in a darker frame), with one warning
-/// naming the file, so the game goes on with a visible gap instead of stopping.
+/// naming the file, so the game goes on with a visible gap instead of stopping. The game's peak memory
+/// is held down three ways: a large texture not drawn for a moment (a closed panel) is freed, and comes
+/// back from the raster cache when drawn again; before a large texture is uploaded, the large ones not
+/// drawn in the last frame (the last scene's background) are freed first; and large rasters are read
+/// one at a time, each uploaded and freed before the next, so a new scene's backgrounds never all sit
+/// in memory twice at once.
 /// </summary>
 public sealed class ArtLibrary : IDisposable
 {
@@ -17,15 +22,25 @@ public sealed class ArtLibrary : IDisposable
     public const int MaxBucket = 2048;
     private const int FineBucket = 512;
 
+    /// <summary>Textures of at least this many bytes are freed once they have not been drawn for <see cref="UnusedMs"/>.</summary>
+    public const int FreeableBytes = 256 * 1024;
+    public const long UnusedMs = 300;
+
+    /// <summary>Rasters from this size (longer side) on are read or drawn one at a time.</summary>
+    public const int LargeBucket = 724;
+
     private readonly ArtIndex _index;
     private readonly Action<string> _warn;
     private readonly RasterCache? _cache;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
-    private readonly ConcurrentQueue<(Entry Entry, int Bucket, RasterImage? Image, Exception? Error)> _done = new();
+    private readonly ConcurrentQueue<Done> _done = new();
     private readonly SemaphoreSlim _workers = new(Math.Clamp(Environment.ProcessorCount - 1, 1, 6));
+    private readonly SemaphoreSlim _large = new(1);
     private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
     private ArtTexture? _placeholder;
     private int _inFlight;
+    private long _lastSweep;
+    private long _frame;
 
     public ArtLibrary(ArtIndex index, Action<string> warn, RasterCache? cache = null)
     {
@@ -53,6 +68,8 @@ public sealed class ArtLibrary : IDisposable
             if (_broken.Contains(path)) return e.Texture = Placeholder();
         }
         if (IsPlaceholder(e.Texture)) return e.Texture;
+        e.LastUsed = Environment.TickCount64;
+        e.LastFrame = _frame;
         int want = Bucket(drawnPixels);
         int have = Math.Max(e.Texture?.Bucket ?? 0, e.PendingBucket);
         if (want > have) Request(e, want);
@@ -81,7 +98,10 @@ public sealed class ArtLibrary : IDisposable
         Interlocked.Increment(ref _inFlight);
         Task.Run(async () =>
         {
-            // Waiting asynchronously keeps queued rasters from holding pool threads.
+            // Waiting asynchronously keeps queued rasters from holding pool threads. A large one keeps its
+            // slot until the main thread has uploaded it.
+            bool large = bucket >= LargeBucket;
+            if (large) await _large.WaitAsync().ConfigureAwait(false);
             await _workers.WaitAsync().ConfigureAwait(false);
             try
             {
@@ -91,9 +111,9 @@ public sealed class ArtLibrary : IDisposable
                     image = SvgDrawing.Draw(e.Path, bucket);
                     _cache?.Write(e.Path, bucket, image);
                 }
-                _done.Enqueue((e, bucket, image, null));
+                _done.Enqueue(new Done(e, bucket, image, null, large));
             }
-            catch (Exception ex) { _done.Enqueue((e, bucket, null, ex)); }
+            catch (Exception ex) { _done.Enqueue(new Done(e, bucket, null, ex, large)); }
             finally
             {
                 _workers.Release();
@@ -114,32 +134,66 @@ public sealed class ArtLibrary : IDisposable
         return true;
     }
 
-    /// <summary>Uploads finished rasters (main thread); returns how many, placeholders for files that cannot be drawn included.</summary>
+    /// <summary>
+    /// Uploads finished rasters and frees large textures no longer drawn (main thread); returns how many
+    /// were uploaded, placeholders for files that cannot be drawn included.
+    /// </summary>
     public int UploadReady()
     {
+        _frame++;
+        long now = Environment.TickCount64;
+        if (now - _lastSweep >= 100)
+        {
+            _lastSweep = now;
+            Free(usedSince: now - UnusedMs, drawnSince: long.MinValue, keep: null);
+        }
         int n = 0;
         while (_done.TryDequeue(out var r))
         {
-            if (r.Error != null)
+            try
             {
-                r.Entry.PendingBucket = 0;
-                if (_broken.Add(r.Entry.Path))
-                    _warn($"asset '{r.Entry.Path}': cannot draw this SVG ({r.Error.Message}); a placeholder is drawn");
-                SwapForPlaceholder(r.Entry);
-                n++;
-                continue;
+                n += Take(r);
             }
-            var e = r.Entry;
-            if (IsPlaceholder(e.Texture)) { r.Image?.Dispose(); continue; }
-            if (e.PendingBucket == r.Bucket) e.PendingBucket = 0;
-            using var img = r.Image!;
-            if (e.Texture != null && e.Texture.Bucket >= r.Bucket) continue;
-            var tex = Upload(img);
-            if (e.Texture != null) Raylib.UnloadTexture(e.Texture.Texture);
-            e.Texture = new ArtTexture(tex, r.Bucket, img.Width, img.Height, img.Opaque);
-            n++;
+            finally
+            {
+                if (r.Large) _large.Release();
+            }
         }
         return n;
+    }
+
+    private int Take(Done r)
+    {
+        if (r.Error != null)
+        {
+            r.Entry.PendingBucket = 0;
+            if (_broken.Add(r.Entry.Path))
+                _warn($"asset '{r.Entry.Path}': cannot draw this SVG ({r.Error.Message}); a placeholder is drawn");
+            SwapForPlaceholder(r.Entry);
+            return 1;
+        }
+        var e = r.Entry;
+        if (IsPlaceholder(e.Texture)) { r.Image?.Dispose(); return 0; }
+        if (e.PendingBucket == r.Bucket) e.PendingBucket = 0;
+        using var img = r.Image!;
+        if (e.Texture != null && e.Texture.Bucket >= r.Bucket) return 0;
+        if ((long)img.Width * img.Height * 4 >= FreeableBytes) Free(usedSince: long.MinValue, drawnSince: _frame - 1, keep: e);
+        var tex = Upload(img);
+        if (e.Texture != null) Raylib.UnloadTexture(e.Texture.Texture);
+        e.Texture = new ArtTexture(tex, r.Bucket, img.Width, img.Height, img.Opaque);
+        return 1;
+    }
+
+    // Frees the large textures last drawn before a time or before a frame, except one.
+    private void Free(long usedSince, long drawnSince, Entry? keep)
+    {
+        foreach (var e in _entries.Values)
+        {
+            if (e.Texture is not { } t || IsPlaceholder(t) || (long)t.Width * t.Height * 4 < FreeableBytes || e == keep) continue;
+            if (e.LastUsed >= usedSince && e.LastFrame >= drawnSince) continue;
+            Raylib.UnloadTexture(t.Texture);
+            e.Texture = null;
+        }
     }
 
     private void SwapForPlaceholder(Entry e)
@@ -190,11 +244,15 @@ public sealed class ArtLibrary : IDisposable
         while (_done.TryDequeue(out var r)) r.Image?.Dispose();
     }
 
+    private sealed record Done(Entry Entry, int Bucket, RasterImage? Image, Exception? Error, bool Large);
+
     private sealed class Entry(string name, string path)
     {
         public string Name { get; } = name;
         public string Path { get; } = path;
         public ArtTexture? Texture { get; set; }
         public int PendingBucket { get; set; }
+        public long LastUsed { get; set; }
+        public long LastFrame { get; set; }
     }
 }

@@ -1,14 +1,21 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using LittleHelpers.Desktop.Art;
 using Raylib_cs;
 
 namespace LittleHelpers.Desktop.Text;
 
-/// <summary>The game font (regular and bold), rasterized large with mipmaps so it stays smooth at any size.</summary>
-public sealed class FontLibrary : IDisposable
+/// <summary>
+/// The game font (regular and bold), rasterized large with mipmaps so it stays smooth at any size. Each
+/// atlas keeps only the glyphs' coverage, one byte a pixel, which the GPU reads as white with that alpha:
+/// half the memory of a grey-and-alpha atlas whose grey is always white.
+/// </summary>
+public sealed partial class FontLibrary : IDisposable
 {
     /// <summary>Glyph height of the atlas; text is drawn scaled from it.</summary>
     public const int AtlasSize = 88;
+
+    private const int Padding = 4;
 
     private readonly string _regularPath;
     private readonly string _boldPath;
@@ -42,21 +49,58 @@ public sealed class FontLibrary : IDisposable
 
     private static unsafe Font LoadFace(string path, int[] codepoints)
     {
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-            throw new AssetException(path, "cannot read the font");
-        // Text is drawn from the atlas alone; the per-glyph bitmaps kept beside it are never read again.
-        for (int i = 0; i < font.GlyphCount; i++)
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new AssetException(path, "cannot read the font: " + e.Message, e); }
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, AtlasSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) throw new AssetException(path, "cannot read the font");
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, Padding, 0);
+        // Text is drawn from the atlas alone; the per-glyph bitmaps are never read again.
+        for (int i = 0; i < codepoints.Length; i++)
         {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
         }
-        var tex = font.Texture;
+        var coverage = CoverageOf(atlas);
+        Raylib.UnloadImage(atlas);
+        var tex = Raylib.LoadTextureFromImage(coverage);
+        Raylib.UnloadImage(coverage);
+        if (tex.Id == 0) throw new AssetException(path, "cannot make the font's texture");
+        WhiteWithCoverageAsAlpha(tex.Id);
         Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        font.Texture = tex;
-        return font;
+        return new Font { BaseSize = AtlasSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = tex, Recs = recs, Glyphs = glyphs };
     }
+
+    // The atlas comes as grey and alpha with the grey always white: keep the alpha alone.
+    private static unsafe Image CoverageOf(Image grayAlpha)
+    {
+        int n = grayAlpha.Width * grayAlpha.Height;
+        var src = (byte*)grayAlpha.Data;
+        var dst = (byte*)Raylib.MemAlloc((uint)n);
+        for (int i = 0; i < n; i++) dst[i] = src[2 * i + 1];
+        return new Image { Data = dst, Width = grayAlpha.Width, Height = grayAlpha.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+    }
+
+    // A one-channel texture reads as (r, r, r, 1); text needs (1, 1, 1, r).
+    private static void WhiteWithCoverageAsAlpha(uint texture)
+    {
+        const int Texture2D = 0x0DE1, SwizzleRgba = 0x8E46, One = 1, Red = 0x1903;
+        Span<int> swizzle = [One, One, One, Red];
+        GlBindTexture(Texture2D, texture);
+        GlTexParameteriv(Texture2D, SwizzleRgba, ref swizzle[0]);
+        GlBindTexture(Texture2D, 0);
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    private static partial void GlBindTexture(int target, uint texture);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteriv")]
+    private static partial void GlTexParameteriv(int target, int name, ref int values);
 
     // The game's texts are printable ASCII only; each further glyph would grow both atlases.
     private static int[] Codepoints()
