@@ -28,5 +28,9 @@ public sealed partial class Engine
         Ads.PauseChanged += paused => Paused = paused;
     }
 
-    private void PumpServices(float unscaledDelta) => Ads.Update(unscaledDelta);
+    private void PumpServices(float unscaledDelta)
+    {
+        Ads.Update(unscaledDelta);
+        App.Update();
+    }
 }

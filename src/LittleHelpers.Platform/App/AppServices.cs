@@ -2,22 +2,39 @@ namespace LittleHelpers.Platform.App;
 
 /// <summary>
 /// The application services of the platform. Links go through <see cref="UrlPolicy"/> and then to an
-/// injectable launcher (xdg-open by default); reachability is a local probe unless overridden.
+/// injectable launcher (xdg-open by default); a link that cannot be opened, at once or later, is logged
+/// with the reason and kept for the game to show (<see cref="TryTakeLinkFailure"/>). Reachability is a
+/// local probe unless overridden.
 /// </summary>
 public sealed class AppServices : IAppServices
 {
+    /// <summary>How many failed links wait to be shown; older ones are dropped (they stay in the log).</summary>
+    public const int MaxPendingFailures = 4;
+
     private readonly ILog log;
-    private readonly Func<string, bool> launcher;
+    private readonly LinkLauncher launcher;
     private readonly Func<bool> networkProbe;
     private readonly List<string> openedUrls = [];
+    // Filled from any thread (an opener that gives up later), emptied on the main thread by Update.
+    private readonly System.Collections.Concurrent.ConcurrentQueue<(LinkFailure Failure, bool Logged)> inbox = new();
+    private readonly Queue<LinkFailure> pending = new();
 
-    /// <summary>Creates the services; <paramref name="launcher"/> opens an accepted link (default: xdg-open) and <paramref name="networkProbe"/> checks reachability (default: <see cref="NetworkProbe.IsReachable"/>).</summary>
+    /// <summary>Creates the services; <paramref name="launcher"/> opens an accepted link and says whether it could (default: xdg-open) and <paramref name="networkProbe"/> checks reachability (default: <see cref="NetworkProbe.IsReachable"/>).</summary>
     public AppServices(ILog log, Func<string, bool>? launcher = null, Func<bool>? networkProbe = null)
+        : this(log, launcher == null ? null : Wrap(launcher), networkProbe)
+    {
+    }
+
+    /// <summary>Creates the services with a launcher that can report a failure found later (see <see cref="LinkLauncher"/>).</summary>
+    public AppServices(ILog log, LinkLauncher? launcher, Func<bool>? networkProbe = null)
     {
         this.log = log ?? throw new ArgumentNullException(nameof(log));
-        this.launcher = launcher ?? (url => XdgOpen.Launch(url, log));
+        this.launcher = launcher ?? XdgOpen.Launch;
         this.networkProbe = networkProbe ?? NetworkProbe.IsReachable;
     }
+
+    private static LinkLauncher Wrap(Func<string, bool> launcher) =>
+        (url, _) => launcher(url) ? null : "the desktop could not open it";
 
     /// <inheritdoc />
     public event Action? QuitRequestedChanged;
@@ -44,6 +61,7 @@ public sealed class AppServices : IAppServices
         if (accepted == null)
         {
             log.Warning($"refused to open link \"{url}\": only http, https and market links are opened");
+            inbox.Enqueue((new LinkFailure(url, "only http, https and market links are opened"), true));
             return false;
         }
 
@@ -54,6 +72,7 @@ public sealed class AppServices : IAppServices
             if (translated == null)
             {
                 log.Warning($"refused to open link \"{url}\": its translation is not an http, https or market link");
+                inbox.Enqueue((new LinkFailure(url, "its translation is not an http, https or market link"), true));
                 return false;
             }
 
@@ -61,14 +80,38 @@ public sealed class AppServices : IAppServices
         }
 
         openedUrls.Add(accepted);
-        bool opened = launcher(accepted);
-        if (opened)
+        string link = accepted;
+        string? failure = launcher(link, reason => inbox.Enqueue((new LinkFailure(link, reason), false)));
+        if (failure != null)
         {
-            log.Debug($"opened link {accepted}");
+            inbox.Enqueue((new LinkFailure(link, failure), false));
+            return false;
         }
 
-        return opened;
+        log.Debug($"asked the desktop to open link {link}");
+        return true;
     }
+
+    /// <inheritdoc />
+    public void Update()
+    {
+        while (inbox.TryDequeue(out var item))
+        {
+            if (!item.Logged)
+            {
+                log.Warning($"cannot open link {item.Failure.Url}: {item.Failure.Reason}");
+            }
+
+            pending.Enqueue(item.Failure);
+            if (pending.Count > MaxPendingFailures)
+            {
+                pending.Dequeue();
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    public bool TryTakeLinkFailure(out LinkFailure failure) => pending.TryDequeue(out failure!);
 
     /// <inheritdoc />
     public void Quit()

@@ -12,8 +12,14 @@ public interface IAppServices
     /// <summary>Whether the network can be reached right now (a cheap local check, no traffic).</summary>
     bool IsNetworkReachable { get; }
 
-    /// <summary>Opens an http, https or market link outside the game; any other link is refused with a warning and false is returned.</summary>
+    /// <summary>Opens an http, https or market link outside the game; false (and a failure to take) when it was refused or could not be handed on. An opener that gives up later is reported through <see cref="TryTakeLinkFailure"/> only.</summary>
     bool OpenUrl(string url);
+
+    /// <summary>Takes the oldest link that could not be opened and was not yet taken (refused, no opener, or the opener gave up later).</summary>
+    bool TryTakeLinkFailure(out LinkFailure failure);
+
+    /// <summary>Collects, on the main thread, what the link opener reported since the last frame (the engine calls it every frame).</summary>
+    void Update();
 
     /// <summary>Asks the host to end the application after the current frame.</summary>
     void Quit();

@@ -45,6 +45,50 @@ public sealed class AppServicesTests
     }
 
     [Fact]
+    public async Task ALinkThatCannotBeOpenedAtOnceOrLaterIsLoggedWithWhyAndKeptForTheGame()
+    {
+        Action<string>? later = null;
+        var app = new AppServices(log, (url, failedLater) =>
+        {
+            later = failedLater;
+            return url.StartsWith("market:", StringComparison.Ordinal) ? "no program opens market links" : null;
+        });
+
+        Assert.False(app.OpenUrl("market://details?id=a.b"));
+        Assert.True(app.OpenUrl("https://example.org/"));
+        Assert.False(app.OpenUrl("file:///etc/passwd"));
+        Assert.False(app.TryTakeLinkFailure(out _)); // delivered on the main thread, at the next update
+        await Task.Run(() => later!("the opener gave up"));
+        app.Update();
+
+        var failures = new List<LinkFailure>();
+        while (app.TryTakeLinkFailure(out var f)) failures.Add(f);
+        Assert.Equal(
+            [
+                new LinkFailure("market://details?id=a.b", "no program opens market links"),
+                new LinkFailure("file:///etc/passwd", "only http, https and market links are opened"),
+                new LinkFailure("https://example.org/", "the opener gave up"),
+            ],
+            failures);
+        // One warning each, the refusal's written when it was refused.
+        Assert.Equal(3, log.WarningCount);
+        Assert.Contains(log.Lines, l => l.Text == "cannot open link market://details?id=a.b: no program opens market links");
+    }
+
+    [Fact]
+    public void OnlyTheLatestFailedLinksWaitToBeShown()
+    {
+        var app = new AppServices(log, launcher: _ => false);
+        for (int i = 0; i < AppServices.MaxPendingFailures + 2; i++) app.OpenUrl($"https://example.org/{i}");
+        app.Update();
+
+        var waiting = new List<string>();
+        while (app.TryTakeLinkFailure(out var f)) waiting.Add(f.Url);
+        Assert.Equal(Enumerable.Range(2, AppServices.MaxPendingFailures).Select(i => $"https://example.org/{i}"), waiting);
+        Assert.Equal(AppServices.MaxPendingFailures + 2, log.WarningCount);
+    }
+
+    [Fact]
     public void TheNetworkOverrideWinsOverTheProbe()
     {
         int probes = 0;
