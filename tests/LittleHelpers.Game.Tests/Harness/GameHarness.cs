@@ -41,12 +41,13 @@ public sealed class GameHarness
     /// Boots at scene 0 with fresh statics. With a scene, the loading screen goes there; unless wait is
     /// false the call returns once that scene (default: the menu) is loaded and started. With menuVisited
     /// the run counts the menu as visited, so the first scene shows its HUD (settings button) as in play.
+    /// Links open nothing outside the test; with <paramref name="links"/> a test decides how opening them goes.
     /// </summary>
     public static GameHarness Boot(int? scene = null, int seed = 12345, bool online = false, bool wait = true, MemoryStore? store = null,
-        Action<Engine>? registerExtra = null, bool menuVisited = false)
+        Action<Engine>? registerExtra = null, bool menuVisited = false, LinkLauncher? links = null)
     {
         var log = new Log();
-        var app = new AppServices(log, launcher: static _ => true, networkProbe: () => online);
+        var app = new AppServices(log, links ?? (static (_, _) => null), () => online);
         store ??= new MemoryStore();
         var engine = new Engine(new EngineOptions { Seed = seed, Store = store, Log = log, App = app });
         var h = new GameHarness(engine, store, app);

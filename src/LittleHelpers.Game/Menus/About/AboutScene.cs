@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Menus.Gate;
 using LittleHelpers.Game.Menus.Main;
 using LittleHelpers.Platform;
 using LittleHelpers.Platform.Core;
@@ -75,6 +76,16 @@ public static class AboutScene
 
         SceneKit.RoundButton("Back", canvas, new Vector2(90, 90), 130, "button_round_blue", "arrow_left", script.Back,
             anchor: Vector2.Zero);
+
+        // The grown-ups' switch for adverts, under the credits, behind the gate.
+        var adverts = SceneKit.Rect("AdvertsRow", canvas, new Vector2(80, -356), new Vector2(800, 78));
+        SceneKit.Image(adverts, "panel_small", catchesTouches: false).PreserveAspect = false;
+        var toggle = adverts.AddComponent<AdvertToggle>();
+        toggle.caption = SceneKit.Text(adverts, "AdvertsText", "", new Vector2(-110, 2), new Vector2(520, 50), 28, SceneKit.Ink);
+        toggle.caption.Outline = null;
+        var button = SceneKit.PillButton("AdvertsButton", adverts, new Vector2(275, 0), new Vector2(200, 62), "button_pill_orange", "", toggle.Toggle);
+        toggle.buttonText = button.Owner.GetComponentInChildren<UIText>()!;
+        toggle.gate = GrownUpGatePanel.Build();
     }
 
     private static void Floating(SceneObject o, float amplitude, float period)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Menus.About;
+using LittleHelpers.Game.Menus.Gate;
 using LittleHelpers.Platform;
 using LittleHelpers.Platform.Core;
 using LittleHelpers.Platform.Rendering;
@@ -124,6 +125,7 @@ public static class MainScene
 
         script.Items = items;
         MainScenePanels.Build(canvas, script);
+        script.gate = GrownUpGatePanel.Build();
         StoreNotice.Build();
     }
 

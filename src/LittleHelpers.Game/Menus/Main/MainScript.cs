@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Game.Menus.Gate;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
 using LittleHelpers.Platform.Tweens;
@@ -44,6 +45,9 @@ public sealed class MainScript : Behaviour
     public string makerPageUrl = "";
     public string privacyPolicyUrl = "";
 
+    /// <summary>The grown-ups' gate before every link out of the game.</summary>
+    public GrownUpGate gate = null!;
+
     protected override void RemapReferences(ReferenceMap map)
     {
         base.RemapReferences(map);
@@ -53,6 +57,7 @@ public sealed class MainScript : Behaviour
         start_Privacy = map.Of(start_Privacy);
         personalize_Panel = map.Of(personalize_Panel);
         privacy_Policy = map.Of(privacy_Policy);
+        gate = map.Of(gate);
     }
 
     private static GameManager Gm => GameManager.Instance;
@@ -68,7 +73,7 @@ public sealed class MainScript : Behaviour
             return;
         }
 
-        if (!start_Privacy.ActiveSelf && !privacy_Policy.ActiveSelf && !personalize_Panel.ActiveSelf && !GameManager.is_Setting)
+        if (!start_Privacy.ActiveSelf && !privacy_Policy.ActiveSelf && !personalize_Panel.ActiveSelf && !GameManager.is_Setting && !gate.IsOpen)
         {
             exit_Panel.SetActive(true);
             clouds.SetActive(false);
@@ -169,14 +174,15 @@ public sealed class MainScript : Behaviour
         Gm.ButtonSound(4, 0, PressedPosition);
     }
 
-    /// <summary>Rate us (true): the store page; more games (false): the maker's web page.</summary>
+    /// <summary>Rate us (true): the store page; more games (false): the maker's web page; each behind the grown-ups' gate.</summary>
     public void RateUs(bool isTrue)
     {
-        Engine.App.OpenUrl(isTrue ? "market://details?id=" + rateUsLink : makerPageUrl);
+        string url = isTrue ? "market://details?id=" + rateUsLink : makerPageUrl;
+        gate.Ask(() => Engine.App.OpenUrl(url));
         Gm.ButtonSound(4, 0, PressedPosition);
     }
 
-    /// <summary>True: opens the in-game privacy-policy panel; false: opens the privacy policy page.</summary>
+    /// <summary>True: opens the in-game privacy-policy panel; false: the privacy policy page, behind the grown-ups' gate.</summary>
     public void PrivacyPolicy(bool isTrue)
     {
         if (isTrue)
@@ -186,8 +192,11 @@ public sealed class MainScript : Behaviour
         }
         else
         {
-            Engine.App.OpenUrl(privacyPolicyUrl);
-            Engine.Store.AcceptPrivacy();
+            gate.Ask(() =>
+            {
+                Engine.App.OpenUrl(privacyPolicyUrl);
+                Engine.Store.AcceptPrivacy();
+            });
         }
 
         Gm.ButtonSound(4, 1, PressedPosition);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Menus.Gate;
 using LittleHelpers.Game.Menus.RateUs;
 using LittleHelpers.Platform;
 using LittleHelpers.Platform.Core;
@@ -114,7 +115,8 @@ public static class MapScene
         script.Items1 = items;
         script.comingSoon = ComingSoon(canvasObj);
         // Between levels, never inside a chore: the map is where the rate-us prompt counts and comes up.
-        script.rateUs = RateUsPrompt.Build(AdsSettings.Current.PackageName);
+        script.gate = GrownUpGatePanel.Build();
+        script.rateUs = RateUsPrompt.Build(AdsSettings.Current.PackageName, script.gate);
     }
 
     private static List<(string Art, Vector2 Size)> ListPictures()
@@ -131,6 +133,7 @@ public static class MapScene
             if (place.Accent != null) list.Add((place.Accent, AccentSize));
         }
         list.AddRange(RateUsPrompt.Pictures);
+        list.AddRange(GrownUpGatePanel.Pictures);
         return list.Distinct().ToList();
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Game.Menus.Gate;
 using LittleHelpers.Game.Menus.RateUs;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Rendering;
@@ -52,6 +53,9 @@ public sealed class SelectionScript : Behaviour
     /// <summary>The map's rate-us prompt; while it is up no touch reaches the drone.</summary>
     public RateUsScript? rateUs;
 
+    /// <summary>The grown-ups' gate behind the prompt's rate button; while it or its link message is up, no touch reaches the drone.</summary>
+    public GrownUpGate? gate;
+
     public SceneObject? selectedItem;
 
     // The hint shows the drone's way because a shut location was tapped.
@@ -70,6 +74,7 @@ public sealed class SelectionScript : Behaviour
         Items1 = map.Of(Items1);
         comingSoon = map.Of(comingSoon);
         rateUs = map.Of(rateUs);
+        gate = map.Of(gate);
         selectedItem = map.Of(selectedItem);
     }
 
@@ -95,9 +100,9 @@ public sealed class SelectionScript : Behaviour
 
     protected override void Update()
     {
-        // The prompt's dimmer catches touches for the UI; the drone is picked by its collider, so it
-        // must be kept from the finger here too.
-        if (GameManager.is_Setting || rateUs is { IsBlocking: true }) return;
+        // The prompt's and the gate's dimmers catch touches for the UI; the drone is picked by its
+        // collider, so it must be kept from the finger here too.
+        if (GameManager.is_Setting || rateUs is { IsBlocking: true } || gate is { IsOpen: true }) return;
         var input = Engine.Input;
         if (input.PointerPressed) OnTouchBegin();
         else if (input.PointerReleased) OnTouchEnded();

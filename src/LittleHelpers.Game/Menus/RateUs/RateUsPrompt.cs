@@ -1,5 +1,6 @@
 using System.Numerics;
 using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Menus.Gate;
 using LittleHelpers.Game.Menus.Main;
 using LittleHelpers.Platform.Core;
 using LittleHelpers.Platform.Rendering;
@@ -34,14 +35,15 @@ public static class RateUsPrompt
     public const string Question = "Do you like Little Helpers?";
     public const string Ask = "Grown-ups: a few stars in the store help us make more games for little ones.";
 
-    /// <summary>Adds the prompt, counting the scene's starts, with the game's store identifier.</summary>
-    public static RateUsScript Build(string rateUsLink)
+    /// <summary>Adds the prompt, counting the scene's starts, with the game's store identifier and the gate before its store link.</summary>
+    public static RateUsScript Build(string rateUsLink, GrownUpGate? gate = null)
     {
         var canvas = SceneKit.Canvas("RateUsCanvas", SortingLayers.Top, CanvasOrder);
         var script = canvas.AddComponent<RateUsScript>();
         script.rateUsLink = rateUsLink;
         script.isCounterBased = true;
         script.rateUsCanvas = canvas;
+        script.gate = gate;
 
         var dimmer = SceneKit.Rect("RateUsDimmer", canvas, Vector2.Zero, new Vector2(1200, 800));
         script.blackTexture = SceneKit.Image(dimmer, null, new Color(1, 1, 1, 0), catchesTouches: false);

@@ -1,5 +1,6 @@
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Game.Menus.Gate;
 using LittleHelpers.Platform.Core;
 using LittleHelpers.Platform.Scene;
 using LittleHelpers.Platform.Tweens;
@@ -47,6 +48,9 @@ public sealed class RateUsScript : Behaviour
     /// <summary>The period, in scene starts, between offers.</summary>
     public int afterHowMuchIteration = 4;
 
+    /// <summary>The grown-ups' gate before the store page; without one the rate button leaves at once.</summary>
+    public GrownUpGate? gate;
+
     public static void ResetStatics() => iterationCounter = 0;
 
     /// <summary>True while the dimmer catches touches: nothing behind the prompt may be pressed or dragged.</summary>
@@ -58,6 +62,7 @@ public sealed class RateUsScript : Behaviour
         blackTexture = map.Of(blackTexture);
         rateUsCanvas = map.Of(rateUsCanvas);
         rateUsPopUp = map.Of(rateUsPopUp);
+        gate = map.Of(gate);
     }
 
     // Offers at the (N + 1)-th, (2N + 1)-th ... start: the first start finds 0 and sets N, and each
@@ -92,15 +97,24 @@ public sealed class RateUsScript : Behaviour
         rateUsPopUp.SetActive(false);
     }
 
-    /// <summary>The rate button: the store page, and no prompt ever again.</summary>
+    /// <summary>
+    /// The rate button: once a grown-up has passed the gate, the store page, and no prompt ever again.
+    /// A gate closed without the answer leaves the prompt up (paused), for the later button.
+    /// </summary>
     public void rateUsButton()
     {
         var p = GameManager.Instance.PressedPoint();
+        if (gate != null) gate.Ask(Rate);
+        else Rate();
+        GameManager.Instance.ButtonSound(Btn.Menu, 1, p);
+    }
+
+    private void Rate()
+    {
         Engine.Time.TimeScale = 1;
         Engine.Store.MarkRated();
         Engine.App.OpenUrl(StoreLinkPrefix + rateUsLink);
         HideRateUs();
-        GameManager.Instance.ButtonSound(Btn.Menu, 1, p);
     }
 
     /// <summary>The later button: closes the prompt; it comes back after the next period.</summary>

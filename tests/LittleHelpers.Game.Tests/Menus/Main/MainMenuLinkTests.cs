@@ -2,10 +2,11 @@ using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Menus.Main;
 using LittleHelpers.Game.Tests.Harness;
+using LittleHelpers.Game.Tests.Menus.Gate;
 
 namespace LittleHelpers.Game.Tests.Menus.Main;
 
-/// <summary>The three slid-in buttons: play leaves for the map through the loading screen, rate us and more games open links.</summary>
+/// <summary>The three slid-in buttons: play leaves for the map through the loading screen, rate us and more games open links behind the grown-ups' gate.</summary>
 [Collection(GameCollection.Name)]
 public sealed class MainMenuLinkTests
 {
@@ -21,6 +22,8 @@ public sealed class MainMenuLinkTests
             var h = MenuFixture.Boot(store: MenuFixture.Answered());
             h.FinishIntro();
             h.ClickButton(button);
+            Assert.Empty(h.Opened());
+            h.PassGate();
             // Compared as links: the platform hands them on in their normalised form.
             Assert.Equal(new Uri(url), new Uri(Assert.Single(h.Opened())));
             Assert.Equal(1, h.Scene);

@@ -1,5 +1,6 @@
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Tests.Harness;
+using LittleHelpers.Game.Tests.Menus.Gate;
 
 namespace LittleHelpers.Game.Tests.Menus.Main;
 
@@ -65,6 +66,8 @@ public sealed class MainMenuPanelTests
         Assert.False(h.Store.HasKey(SaveKeys.PRIVACY));
 
         h.ClickButton("PolicyOnlineButton");
+        Assert.Empty(h.Opened());
+        h.PassGate();
         Assert.Equal([AdsSettings.Current.PrivacyPolicyUrl], h.Opened());
         Assert.Equal(1, h.Store.GetInt(SaveKeys.PRIVACY));
         Assert.True(menu.privacy_Policy.ActiveSelf);

@@ -2,9 +2,11 @@ using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Menus.RateUs;
 using LittleHelpers.Game.Tests.Harness;
+using LittleHelpers.Game.Tests.Menus.Gate;
 using LittleHelpers.Game.Tests.Menus.Map;
 using LittleHelpers.Platform.Core;
 using LittleHelpers.Platform.Storage;
+using static LittleHelpers.Game.Tests.Menus.RateUs.RateUsSteps;
 
 namespace LittleHelpers.Game.Tests.Menus.RateUs;
 
@@ -31,10 +33,10 @@ public sealed class RateUsTests
             }
             if (start == 5) Assert.Equal(4, RateUsScript.iterationCounter);
             m.H.Wait(0.4f);
-            if (!Prompt(m.H).rateUsPopUp.ActiveSelf) continue;
+            if (!m.H.Prompt().rateUsPopUp.ActiveSelf) continue;
             shownAt.Add(start);
             m.H.ClickButton("RateUsLater");
-            Assert.False(Prompt(m.H).rateUsCanvas.ActiveSelf);
+            Assert.False(m.H.Prompt().rateUsCanvas.ActiveSelf);
             Assert.Equal(1f, m.H.Engine.Time.TimeScale);
             Assert.True(GameController.isRate_US);
         }
@@ -48,7 +50,7 @@ public sealed class RateUsTests
     {
         var m = OnFifthStart();
         var h = m.H;
-        var prompt = Prompt(h);
+        var prompt = h.Prompt();
         Assert.True(prompt.blackTexture.CatchesTouches);
         Assert.False(prompt.rateUsPopUp.ActiveSelf); // still dimming
         h.Wait(0.32f);
@@ -82,19 +84,23 @@ public sealed class RateUsTests
         int burstsBefore = m.H.Manager.paricleSystem[1].PlayCount;
 
         m.H.ClickButton("RateUsRate");
+        Assert.Equal(burstsBefore + 1, m.H.Manager.paricleSystem[1].PlayCount);
+        Assert.Empty(m.H.App.OpenedUrls);
+        Assert.True(m.H.Prompt().rateUsPopUp.ActiveSelf);
+        Assert.Equal(0f, m.H.Engine.Time.TimeScale);
+        m.H.PassGate();
 
         Assert.Equal(["market://details?id=" + AppInfo.Id], m.H.App.OpenedUrls);
         Assert.Equal(1, m.H.Store.GetInt(SaveKeys.IsWeRated));
-        Assert.False(Prompt(m.H).rateUsCanvas.ActiveSelf);
-        Assert.False(Prompt(m.H).blackTexture.CatchesTouches);
+        Assert.False(m.H.Prompt().rateUsCanvas.ActiveSelf);
+        Assert.False(m.H.Prompt().blackTexture.CatchesTouches);
         Assert.Equal(1f, m.H.Engine.Time.TimeScale);
         Assert.True(GameController.isRate_US);
-        Assert.Equal(burstsBefore + 1, m.H.Manager.paricleSystem[1].PlayCount);
 
         for (int start = 6; start <= 9; start++) Revisit(m.H);
         m.H.Wait(0.4f);
-        Assert.False(Prompt(m.H).rateUsPopUp.ActiveSelf);
-        Assert.False(Prompt(m.H).blackTexture.CatchesTouches);
+        Assert.False(m.H.Prompt().rateUsPopUp.ActiveSelf);
+        Assert.False(m.H.Prompt().blackTexture.CatchesTouches);
     }
 
     [Fact]
@@ -116,33 +122,12 @@ public sealed class RateUsTests
             RateUsPrompt.Build(AppInfo.Id).isCounterBased = false;
         }));
         for (int start = 2; start <= 4; start++) Revisit(third.H);
-        Platform.Engine engine = third.H.Engine;
-        LittleHelpers.Game.Core.LoadingScene.LoadThrough(engine, NotCounted);
-        third.H.WaitForScene(0, 1f);
-        third.H.WaitForScene(NotCounted);
+        Visit(third.H, NotCounted);
         third.H.Wait(0.4f);
         Assert.Equal(1, RateUsScript.iterationCounter);
-        Assert.False(Prompt(third.H).rateUsPopUp.ActiveSelf);
-        Assert.False(Prompt(third.H).blackTexture.CatchesTouches);
+        Assert.False(third.H.Prompt().rateUsPopUp.ActiveSelf);
+        Assert.False(third.H.Prompt().blackTexture.CatchesTouches);
     }
 
     private const int NotCounted = 90;
-
-    private static RateUsScript Prompt(GameHarness h) => h.Engine.Scenes.FindObjectOfType<RateUsScript>(includeInactive: true) ?? throw new InvalidOperationException("no rate-us prompt");
-
-    /// <summary>The map on its fifth start of a fresh run, online: the prompt is dimming in.</summary>
-    private static MapDriver OnFifthStart()
-    {
-        var m = MapDriver.Boot(online: true);
-        for (int start = 2; start <= 5; start++) Revisit(m.H);
-        return new MapDriver(m.H);
-    }
-
-    /// <summary>Leaves the map through the loading screen and comes back to it (its next start).</summary>
-    private static void Revisit(GameHarness h)
-    {
-        LittleHelpers.Game.Core.LoadingScene.LoadThrough(h.Engine, 2);
-        h.WaitForScene(0, 1f);
-        h.WaitForScene(2);
-    }
 }

@@ -1,0 +1,151 @@
+using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Game.Menus.Map;
+using LittleHelpers.Platform.App;
+using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.UI;
+
+namespace LittleHelpers.Game.Menus.Gate;
+
+/// <summary>
+/// The grown-ups' gate before everything that leaves the game (the store page, more games, the privacy
+/// page) and before the grown-ups' settings. It asks for three numbers written as words, to be tapped in
+/// order on a keypad of digits: easy for a reader, out of reach of a child who cannot read yet. Only the
+/// right answer runs what waits behind it; a wrong tap asks a new question, and after
+/// <see cref="Tries"/> wrong answers the gate shuts. It needs no game time, so it works while the game
+/// is paused. It also tells the grown-up, with the address, about every link the desktop could not open.
+/// </summary>
+public sealed class GrownUpGate : Behaviour
+{
+    /// <summary>Numbers asked for, and keys on the pad (1 to 9).</summary>
+    public const int Digits = 3, Keys = 9;
+
+    /// <summary>Wrong answers after which the gate shuts.</summary>
+    public const int Tries = 3;
+
+    public static readonly string[] Words = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
+
+    public const string AskText = "Tap the numbers {0}, {1} and {2}.";
+    public const string AgainText = "Not quite. Tap the numbers {0}, {1} and {2}.";
+
+    /// <summary>The gate's full-screen dimmer with its card; inactive while the gate is shut.</summary>
+    public SceneObject panel = null!;
+    public UIText question = null!;
+
+    /// <summary>One box per number asked, showing what was tapped.</summary>
+    public UIText[] slots = [];
+
+    /// <summary>The card that names a link the desktop could not open.</summary>
+    public SceneObject message = null!;
+    public UIText messageAddress = null!;
+
+    private readonly int[] _answer = new int[Digits];
+    private int _entered;
+    private int _wrong;
+    private Action? _behind;
+
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        panel = map.Of(panel);
+        question = map.Of(question);
+        slots = map.Of(slots);
+        message = map.Of(message);
+        messageAddress = map.Of(messageAddress);
+    }
+
+    /// <summary>True while the gate or the link message is up (it covers the whole screen).</summary>
+    public bool IsOpen => panel.ActiveSelf || message.ActiveSelf;
+
+    /// <summary>The numbers to tap, in order (for tests and the soak's grown-up).</summary>
+    public IReadOnlyList<int> Answer => _answer;
+
+    /// <summary>How many of them were tapped so far.</summary>
+    public int Entered => _entered;
+
+    /// <summary>Opens the gate; <paramref name="behind"/> runs once the right numbers are tapped.</summary>
+    public void Ask(Action behind)
+    {
+        _behind = behind;
+        _wrong = 0;
+        NewQuestion(AskText);
+        panel.SetActive(true);
+    }
+
+    /// <summary>A key of the pad.</summary>
+    public void Key(int digit)
+    {
+        var gm = GameManager.Instance;
+        if (!panel.ActiveSelf) return;
+        if (digit != _answer[_entered])
+        {
+            gm.ButtonclickSound(SelectionScript.ShutSound);
+            if (++_wrong >= Tries) Shut();
+            else NewQuestion(AgainText);
+            return;
+        }
+
+        slots[_entered].Text = digit.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (++_entered < Digits)
+        {
+            gm.ButtonclickSound(Btn.Press);
+            return;
+        }
+
+        var behind = _behind;
+        Shut();
+        gm.ButtonSound(Btn.Menu, 1, gm.PressedPoint());
+        behind?.Invoke();
+    }
+
+    /// <summary>The close button: nothing behind the gate happens.</summary>
+    public void Close()
+    {
+        Shut();
+        var gm = GameManager.Instance;
+        gm.ButtonSound(Btn.Menu, 0, gm.PressedPoint());
+    }
+
+    /// <summary>OK of the link message.</summary>
+    public void MessageOk()
+    {
+        message.SetActive(false);
+        var gm = GameManager.Instance;
+        gm.ButtonSound(Btn.Menu, 0, gm.PressedPoint());
+        ShowFailure();
+    }
+
+    protected override void Update()
+    {
+        if (!message.ActiveSelf) ShowFailure();
+    }
+
+    // One link message at a time; the next waits for its OK.
+    private void ShowFailure()
+    {
+        if (!Engine.App.TryTakeLinkFailure(out LinkFailure failure)) return;
+        messageAddress.Text = failure.Url;
+        message.SetActive(true);
+    }
+
+    private void Shut()
+    {
+        _behind = null;
+        panel.SetActive(false);
+    }
+
+    // Three different numbers, drawn from the platform's random, so a replay asks the same.
+    private void NewQuestion(string text)
+    {
+        for (int i = 0; i < Digits; i++)
+        {
+            int d;
+            do d = Engine.Random.Range(1, Keys + 1);
+            while (Array.IndexOf(_answer, d, 0, i) >= 0);
+            _answer[i] = d;
+            slots[i].Text = "";
+        }
+        _entered = 0;
+        question.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, text, Words[_answer[0]], Words[_answer[1]], Words[_answer[2]]);
+    }
+}
