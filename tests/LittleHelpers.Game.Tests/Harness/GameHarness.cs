@@ -21,7 +21,7 @@ public sealed class GameHarness
     private Vector3 _pointerWorld;
     private bool _down;
 
-    private GameHarness(Engine engine, MemoryStore store, AppServices app)
+    private GameHarness(Engine engine, IKeyValueStore store, AppServices app)
     {
         Engine = engine;
         Store = store;
@@ -29,7 +29,8 @@ public sealed class GameHarness
     }
 
     public Engine Engine { get; }
-    public MemoryStore Store { get; }
+    /// <summary>The store the game reads and writes (in memory unless a test hands it another, such as a file store).</summary>
+    public IKeyValueStore Store { get; }
     public AppServices App { get; }
 
     /// <summary>Build index of the loaded scene.</summary>
@@ -43,7 +44,7 @@ public sealed class GameHarness
     /// the run counts the menu as visited, so the first scene shows its HUD (settings button) as in play.
     /// Links open nothing outside the test; with <paramref name="links"/> a test decides how opening them goes.
     /// </summary>
-    public static GameHarness Boot(int? scene = null, int seed = 12345, bool online = false, bool wait = true, MemoryStore? store = null,
+    public static GameHarness Boot(int? scene = null, int seed = 12345, bool online = false, bool wait = true, IKeyValueStore? store = null,
         Action<Engine>? registerExtra = null, bool menuVisited = false, LinkLauncher? links = null)
     {
         var log = new Log();

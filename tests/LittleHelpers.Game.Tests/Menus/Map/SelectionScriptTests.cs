@@ -33,7 +33,7 @@ public sealed class SelectionScriptTests
         AssertNear(m.Marker, m.Drone);
         Assert.Equal([0], m.Enabled);
         Assert.True(m.MarkShown(0));
-        Assert.Equal(new Dictionary<string, int> { ["SELECTION0"] = 0 }, m.H.Store.Snapshot);
+        Assert.Equal(new Dictionary<string, int> { ["SELECTION0"] = 0 }, ((Platform.Storage.MemoryStore)m.H.Store).Snapshot);
         Assert.Equal(6, MapScene.Locations[0].Scene);
     }
 
