@@ -18,11 +18,12 @@ import { chores } from './own-art/chores.mjs';
 import { kitchen } from './own-art/kitchen.mjs';
 import { forest } from './own-art/forest.mjs';
 import { cattle } from './own-art/cattle.mjs';
+import { plantfarm } from './own-art/plantfarm.mjs';
 
 const repo = path.resolve(path.dirname(fileURLToPath(import.meta.url)), '..');
 const outDir = path.join(repo, 'assets', 'art', 'own');
 
-const all = { ...backgrounds, ...props, ...ui, ...building, ...chores, ...kitchen, ...forest, ...cattle };
+const all = { ...backgrounds, ...props, ...ui, ...building, ...chores, ...kitchen, ...forest, ...cattle, ...plantfarm };
 fs.mkdirSync(outDir, { recursive: true });
 const names = new Set(Object.keys(all));
 for (const f of fs.readdirSync(outDir)) {

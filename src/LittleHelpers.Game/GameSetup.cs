@@ -22,6 +22,7 @@ public static class GameSetup
         [5] = CattleFarmScene.Build,
         [6] = KitchenScene.Build,
         [7] = AboutScene.Build,
+        [8] = PlanetFarmScene.Build,
     };
 
     /// <summary>
@@ -46,5 +47,7 @@ public static class GameSetup
         SelectionScript.id = 0;
         Menus.Main.StoreNotice.ResetStatics();
         Menus.RateUs.RateUsScript.ResetStatics();
+        Mechanics.Drag.isActive = false;
+        Mechanics.teraynaam4.chek = false;
     }
 }

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace LittleHelpers.Desktop.Rendering;
 
-/// <summary>Draws one particle procedurally in its style: stars, sparkles, confetti, hearts, smoke, drops, dust.</summary>
+/// <summary>Draws one particle procedurally in its style: stars, sparkles, confetti, hearts, smoke, drops, dust, leaves.</summary>
 public static class ParticleShapes
 {
     private static readonly Vector2[] Fan = new Vector2[12];
@@ -28,6 +28,7 @@ public static class ParticleShapes
                 break;
             }
             case ParticleStyle.Hearts: Heart(c.P0, r, c.Color); break;
+            case ParticleStyle.Leaves: Leaf(c.P0, r * 1.3f, c.Rotation, c.Color); break;
             case ParticleStyle.Water:
                 Raylib.DrawCircleV(c.P0, r * 0.8f, c.Color);
                 Raylib.DrawTriangle(c.P0 + new Vector2(-r * 0.78f, 0), c.P0 + new Vector2(r * 0.78f, 0), c.P0 + new Vector2(0, -r * 1.5f), c.Color);
@@ -50,6 +51,24 @@ public static class ParticleShapes
             Fan[i + 1] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * rad;
         }
         Raylib.DrawTriangleFan(Fan, n + 2, color);
+    }
+
+    /// <summary>A leaf tumbling as it flies: a lens pointed at both ends, its width following its spin.</summary>
+    private static void Leaf(Vector2 centre, float half, float degrees, Color color)
+    {
+        float a = degrees * MathF.PI / 180f, c = MathF.Cos(a), s = MathF.Sin(a);
+        float width = half * (0.25f + 0.3f * MathF.Abs(MathF.Cos(a * 0.5f)));
+        const int sides = 5;
+        Fan[0] = centre;
+        for (int i = 0; i <= 2 * sides; i++)
+        {
+            // Round the lens: along the leaf from tip to tip, out to one side and back along the other.
+            float t = i <= sides ? i / (float)sides : (2 * sides - i) / (float)sides;
+            float along = -half + 2 * half * t;
+            float across = width * MathF.Sin(MathF.PI * t) * (i <= sides ? 1 : -1);
+            Fan[i + 1] = centre + new Vector2(along * c - across * s, along * s + across * c);
+        }
+        Raylib.DrawTriangleFan(Fan, 2 * sides + 2, color);
     }
 
     private static void Heart(Vector2 c, float r, Color color)

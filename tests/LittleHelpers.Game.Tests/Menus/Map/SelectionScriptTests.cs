@@ -1,5 +1,6 @@
 using System.Numerics;
 using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Levels;
 using LittleHelpers.Game.Menus.Map;
 using LittleHelpers.Game.Tests.Harness;
 using LittleHelpers.Platform.App;
@@ -184,9 +185,10 @@ public sealed class SelectionScriptTests
     [Fact]
     public void A_location_whose_level_is_not_built_says_so_and_stays_on_the_map()
     {
-        // The first location of the chain whose level is not in the scene table, opened.
-        int k = Array.FindIndex(MapScene.Locations, l => !GameSetup.Scenes.ContainsKey(l.Scene));
-        var m = MapDriver.Boot(MapDriver.Saved(k, Enumerable.Range(0, k + 1).ToArray()));
+        // Every location's level is built: a run without the plant farm's scene stands for one that is not.
+        int k = Array.FindIndex(MapScene.Locations, l => l.Scene == PlanetFarmScene.BuildIndex);
+        var m = MapDriver.Boot(MapDriver.Saved(k, Enumerable.Range(0, k + 1).ToArray()),
+            registerExtra: e => e.Scenes.Unregister(PlanetFarmScene.BuildIndex));
         Assert.False(m.H.Engine.Scenes.HasScene(MapScene.Locations[k].Scene));
         var bubble = m.Map.comingSoon!;
 

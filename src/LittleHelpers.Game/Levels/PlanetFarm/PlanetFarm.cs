@@ -1,0 +1,280 @@
+using System.Collections;
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Mechanics;
+using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Platform.Physics;
+using LittleHelpers.Platform.Rendering;
+using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.Timing;
+using LittleHelpers.Platform.Tweens;
+using LittleHelpers.Platform.UI;
+
+namespace LittleHelpers.Game.Levels;
+
+/// <summary>
+/// The plant farm, five screens: 0 fruit picking (the trees' animations make the fruit pickable; twenty go
+/// into the crate, which is emptied after every ten), 1 cutting (the shears across twenty tufts of the
+/// bush, in order), 2 wood laying (six boards in two cycles), 3 digging (the hand rubbed over the mask
+/// canvas) and 4 planting (two seedlings). Screens 0 to 2 share screen root 0, 3 and 4 root 1. Most of
+/// the work is done by the tools and the small behaviours on the scene's objects; the controller picks
+/// the fruit, changes the screens behind the fader and ends the level on the map.
+/// </summary>
+public sealed partial class PlanetFarm : LevelController, ICuttingLevel
+{
+    /// <summary>The value stored under "TARGET" at the end: the next map location, the building.</summary>
+    public const int NextLocation = 4;
+
+    /// <summary>Name of the pickable fruit.</summary>
+    public const string FruitName = "Fruits";
+
+    /// <summary>Fruit in the crate before it is emptied, and in all for the screen.</summary>
+    public const int CrateSize = 10, FruitToPick = 20;
+
+    /// <summary>Seconds the fader shows at a screen change.</summary>
+    public const float FaderSeconds = 2f;
+
+    /// <summary>The crate's place (local), and where it dips to be emptied.</summary>
+    public static readonly Vector3 BucketHome = Trees.BucketIn, BucketLow = new(-0.152f, -4.357f, 0);
+
+    /// <summary>Where the shears and the piece sets slide in to (local positions).</summary>
+    public static readonly Vector3 CutterIn = new(-0.06f, -2.51f, 0), PiecesIn = new(-0.16f, -2.65f, 0);
+
+    public List<SceneObject> fruits = new();
+    public SceneObject bucket = null!;
+    public SceneObject cutter = null!;
+    public List<SceneObject> leaves = new();
+    public SceneObject leaves_Particls = null!;
+    public SceneObject woods = null!;
+    public SceneObject woods1 = null!;
+    public SceneObject tool = null!;
+    public SceneObject planet1 = null!;
+    public SceneObject planet2 = null!;
+    public SceneObject screen_Fader = null!;
+    public string dig_Text = "";
+
+    public override LevelSettings Settings => LevelSettings.PlanetFarm;
+
+    IReadOnlyList<SceneObject> ICuttingLevel.leaves => leaves;
+    SceneObject ICuttingLevel.leaves_Particls => leaves_Particls;
+    SceneObject ICuttingLevel.next_Btn => next_Btn;
+
+    private Routine? _fader;
+
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        fruits = map.Of(fruits);
+        bucket = map.Of(bucket);
+        cutter = map.Of(cutter);
+        leaves = map.Of(leaves);
+        leaves_Particls = map.Of(leaves_Particls);
+        woods = map.Of(woods);
+        woods1 = map.Of(woods1);
+        tool = map.Of(tool);
+        planet1 = map.Of(planet1);
+        planet2 = map.Of(planet2);
+        screen_Fader = map.Of(screen_Fader);
+        digCanvas = map.Of(digCanvas);
+        hand = map.Of(hand);
+        _pieces = map.Of(_pieces);
+        _fader = null;
+    }
+
+    protected override void Start()
+    {
+        ResetLevelState();
+        // The touch gate: touches reach this controller only while it is set, and nothing in the level clears it.
+        GameController.isRate_US = true;
+        counter = 0;
+        screen_Id = 0;
+        StartRoutine(StartText());
+        Manager.AudioSourceLoop(Loops.LevelTune, true);
+        FindPieces();
+    }
+
+    // ---- fruit picking ----
+
+    /// <summary>The first pickable fruit under the finger is taken up; the hand points at the crate.</summary>
+    protected override void PickTests()
+    {
+        for (int i = 0; i < fruits.Count; i++)
+        {
+            var fruit = fruits[i];
+            if (!PickTest(fruit)) continue;
+            counter = i;
+            GameController.stop = true;
+            CommonDownMethod(fruit, null, Vector3.Zero, Vector2.One);
+            var b = bucket.Position;
+            Manager.IndicatorMove(new Vector3(b.X, b.Y + 1, 0), Vector3.Zero, true);
+            return;
+        }
+    }
+
+    /// <summary>A fruit over the crate goes into its first empty place; over a full crate it stays carried.</summary>
+    protected override bool DropTests()
+    {
+        var item = selectedItem!;
+        if (item.Name != FruitName || !Overlaps(item, bucket)) return false;
+        var slots = bucket.GetChild(0);
+        for (int i = 0; i < slots.ChildCount; i++)
+        {
+            if (slots.GetChild(i).ActiveSelf) continue;
+            Fruits(bucket, i);
+            break;
+        }
+        return true;
+    }
+
+    /// <summary>The carried fruit jumps into place a of the crate <paramref name="other"/>.</summary>
+    public void Fruits(SceneObject other, int a)
+    {
+        var fruit = selectedItem!;
+        DragCollision(fruit, null, true);
+        Manager.OtherSound(Sfx.Snap);
+        var slot = other.GetChild(0).GetChild(a);
+        JumpIntoSlot(fruit, slot);
+    }
+
+    // Apart from Fruits so that its closure is made only for a drop.
+    private void JumpIntoSlot(SceneObject fruit, SceneObject slot)
+        => fruit.JumpTo(slot.Position, 1f, 1, 0.5f).OnComplete(() => FruitLanded(fruit, slot));
+
+    private void FruitLanded(SceneObject fruit, SceneObject slot)
+    {
+        fruit.SetActive(false);
+        // The next fruit may be carried already: its carry lock and hint stay.
+        if (isCarrying && selectedItem != fruit) SetSpriteLayer(fruit, SortingLayers.Default);
+        else DragCollision(fruit, null, false);
+        var from = fruit.GetComponent<SpriteRenderer>();
+        var to = slot.GetComponent<SpriteRenderer>();
+        if (from != null && to != null) to.Sprite = from.Sprite;
+        slot.SetActive(true);
+
+        int c = GameController.Counter;
+        if (c == CrateSize - 1)
+        {
+            GameController.Counter = CrateSize;
+            Manager.SoundPartilce(true, bucket.Position);
+            bucket.LocalMoveTo(BucketLow, 0.5f).SetEase(Ease.Linear).OnComplete(EmptyBucket);
+        }
+        else if (c == FruitToPick - 1)
+        {
+            GameController.Counter = 0;
+            next_Btn.SetActive(true);
+            Manager.SoundPartilce(true, bucket.Position);
+        }
+        else GameController.Counter = c + 1;
+        Engine.Log.Debug("GameController.Counter " + GameController.Counter);
+    }
+
+    /// <summary>At the bottom of its dip the crate is emptied, then it comes back up.</summary>
+    private void EmptyBucket()
+    {
+        var slots = bucket.GetChild(0);
+        for (int i = 0; i < slots.ChildCount; i++) slots.GetChild(i).SetActive(false);
+        bucket.LocalMoveTo(BucketHome, 0.5f).SetEase(Ease.Linear);
+    }
+
+    /// <summary>A fruit let go anywhere but over the crate falls, and cannot be taken until it is back on its branch.</summary>
+    protected override void OnReleaseItem(SceneObject item)
+    {
+        if (item.Name != FruitName) return;
+        GameController.stop = false;
+        item.SetCollider(false);
+        var body = item.GetComponent<Rigidbody2D>();
+        if (body != null) body.Constraints = BodyConstraints.None;
+        StartRoutine(Apples(item));
+    }
+
+    /// <summary>One second after it was let go, the fruit hangs on its branch again and can be picked.</summary>
+    public IEnumerator Apples(SceneObject tmp)
+    {
+        yield return new WaitForSeconds(1f);
+        tmp.SetCollider(true);
+        var body = tmp.GetComponent<Rigidbody2D>();
+        if (body != null) body.Constraints = BodyConstraints.FreezeAll;
+        var hang = tmp.GetComponent<Fruite>();
+        if (hang != null) tmp.Position = hang.previousRotaion;
+    }
+
+    // ---- screens ----
+
+    /// <summary>Shows the fader for exactly two seconds (a fader still up from an earlier change starts its two seconds again).</summary>
+    public IEnumerator ScreenFader()
+    {
+        yield return new WaitForSeconds(FaderSeconds);
+        screen_Fader.SetActive(false);
+    }
+
+    private void ShowFader()
+    {
+        StopRoutine(_fader);
+        screen_Fader.SetActive(true);
+        _fader = StartRoutine(ScreenFader());
+    }
+
+    protected override ScreenSequence ScreenSteps() => new(CuttingStep, WoodStep, DiggingStep, PlantingStep, EndStep);
+
+    /// <summary>The crate goes, the shears slide in and the first tuft can be cut.</summary>
+    private void CuttingStep()
+    {
+        bucket.SetActive(false);
+        cutter.SetActive(true);
+        ShowFader();
+        leaves.At(0, nameof(leaves))?.SetCollider(true);
+        cutter.LocalMoveTo(CutterIn, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            cutter.SetCollider(true);
+            cutter.GetChild(0).SetCollider(true);
+            ShowStepHint();
+        });
+    }
+
+    /// <summary>The first set of boards slides in; its first board can be taken.</summary>
+    private void WoodStep()
+    {
+        ShowFader();
+        SlideInPieces(woods);
+    }
+
+    /// <summary>The garden: the digging screen with its caption.</summary>
+    private void DiggingStep()
+    {
+        ShowFader();
+        screens[0].SetActive(false);
+        screens[1].SetActive(true);
+        start_Text.SetActive(true);
+        StartRoutine(StartText());
+        var caption = start_Text.GetComponentInChildren<UIText>(true);
+        if (caption != null) caption.Text = dig_Text;
+    }
+
+    /// <summary>The tools go, the plants' animations start and the seedlings slide in.</summary>
+    private void PlantingStep()
+    {
+        ShowFader();
+        // The arrow of the finished digging would otherwise stay up, into the next scenes.
+        Manager.ArrowIndecator(Vector3.Zero, Vector3.Zero, false);
+        tool.SetActive(false);
+        planet1.SetAnimator(true);
+        planet2.SetAnimator(true);
+        SlideInPieces(woods1);
+    }
+
+    private void SlideInPieces(SceneObject set)
+        => set.LocalMoveTo(PiecesIn, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            var first = set.GetChild(0);
+            first.SetCollider(true);
+            first.SetAnimator(true);
+        });
+
+    /// <summary>The garden is done: the next location is stored, and the map comes through the loading screen.</summary>
+    private void EndStep()
+    {
+        Manager.IndicatorMove(false);
+        GoToMap(NextLocation);
+        Manager.AudioSourceLoop(Loops.Off, false);
+    }
+}
