@@ -3,7 +3,6 @@ using LittleHelpers.Game.Menus.Map;
 using LittleHelpers.Game.Menus.RateUs;
 using LittleHelpers.Game.Tests.Harness;
 using LittleHelpers.Game.Tests.Menus.Map;
-using LittleHelpers.Game.Tests.Menus.RateUs;
 using LittleHelpers.Platform.App;
 using LittleHelpers.Platform.Storage;
 
@@ -38,7 +37,7 @@ public sealed class JourneyTests : IDisposable
         Play(h, 0, LevelPlays.Kitchen);
         Play(h, 1, LevelPlays.Forest);
         Play(h, 2, LevelPlays.CattleFarm);
-        PlantFarmOrItsValue(h);
+        Play(h, 3, LevelPlays.PlanetFarm);
 
         // The fifth map start of the run offers the rate-us prompt; the child has the later button.
         var prompt = h.Engine.Scenes.FindObjectOfType<RateUsScript>()!;
@@ -120,18 +119,5 @@ public sealed class JourneyTests : IDisposable
         var map = new MapDriver(h);
         Assert.Equal(Enumerable.Range(0, opened), map.Enabled);
         Assert.Equal(map.Point(marker), map.Marker);
-    }
-
-    // Until the plant farm is part of the game, its place says so and the journey stores what the level's end would.
-    private static void PlantFarmOrItsValue(GameHarness h)
-    {
-        Assert.False(h.Engine.Scenes.HasScene(MapScene.Locations[3].Scene), "the plant farm is built: play it here");
-        var map = new MapDriver(h);
-        map.FlyToMarker();
-        h.ClickButton(MapScene.Locations[3].Name);
-        Assert.True(map.Map.comingSoon!.IsShown);
-        h.Store.SetInt(SaveKeys.TARGET, 4);
-        RateUsSteps.Revisit(h);
-        AssertMap(h, opened: 4, marker: 4);
     }
 }

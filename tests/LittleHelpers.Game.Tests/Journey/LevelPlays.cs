@@ -3,6 +3,7 @@ using LittleHelpers.Game.Tests.Harness;
 using LittleHelpers.Game.Tests.Levels;
 using LittleHelpers.Game.Tests.Levels.Forest;
 using LittleHelpers.Game.Tests.Levels.Kitchen;
+using LittleHelpers.Game.Tests.Levels.PlanetFarm;
 
 namespace LittleHelpers.Game.Tests.Journey;
 
@@ -67,6 +68,26 @@ internal static class LevelPlays
         h.ClickButton("NextButton");
         h.Wait(2f);
         for (int k = 0; k < level.animalsAndGrass.Count; k++) CattleFarmSteps.Fill(h, level, k);
+        h.ClickButton("NextButton");
+    }
+
+    public static void PlanetFarm(GameHarness h)
+    {
+        var level = Find<Game.Levels.PlanetFarm>(h);
+        PlanetFarmSteps.WaitForFruit(h, level);
+        PlanetFarmSteps.PickAll(h, level);
+        h.ClickButton("NextButton");
+        h.Wait(0.55f);
+        PlanetFarmSteps.CutAll(h, level);
+        h.ClickButton("NextButton");
+        h.Wait(0.55f);
+        PlanetFarmSteps.PlaceAll(h, level);
+        h.ClickButton("NextButton");
+        h.Wait(2.05f);
+        PlanetFarmSteps.Rub(h, level.hand!, [0.25f, -0.5f, -1.25f]);
+        h.ClickButton("NextButton");
+        h.Wait(0.55f);
+        PlanetFarmSteps.PlaceAll(h, level);
         h.ClickButton("NextButton");
     }
 
