@@ -66,7 +66,7 @@ def env_for(root):
 rows = []
 
 
-def case(name, cmd, seconds, cold=False, warm_root=None):
+def case(name, cmd, seconds, warm_root=None):
     results = []
     for _ in range(RUNS):
         root = tempfile.mkdtemp(prefix="lh-release-")
@@ -95,7 +95,7 @@ bare = case("bare window (one full-window texture)", [BARE, "--texture", "--seco
 cases = [("menu", None, 10), ("map", 2, 12), ("building level after its pan", 3, 22)]
 for name, scene, seconds in cases:
     cmd = game + (["--scene", str(scene)] if scene else [])
-    case(f"game, {name}, first launch", cmd, seconds, cold=True)
+    case(f"game, {name}, first launch", cmd, seconds)
     root = warm_cache(scene, seconds)
     case(f"game, {name}, warm", cmd, seconds, warm_root=root)
     shutil.rmtree(root, ignore_errors=True)
