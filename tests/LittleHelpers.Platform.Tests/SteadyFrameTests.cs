@@ -22,7 +22,7 @@ public sealed class SteadyFrameTests
 {
     public static TheoryData<string> Kinds => new()
     {
-        "sprites", "colliders", "bodies", "tweens", "animators", "ui", "pointer", "particles and audio", "routines", "finding",
+        "sprites", "colliders", "bodies", "tweens", "animators", "ui", "pointer", "particles and audio", "routines", "finding", "showing and hiding",
     };
 
     [Theory]
@@ -203,6 +203,14 @@ public sealed class SteadyFrameTests
                 new SceneObject("Leaf", new SceneObject("Child", finder));
                 for (int i = 0; i < 50; i++) new SceneObject("Piece " + i) { Tag = i == 40 ? "Fire" : "Untagged" };
                 return _ => { };
+            }
+            case "showing and hiding":
+            {
+                // A hint-like object with behaviours on it and below it, shown and hidden again and again.
+                var shown = new SceneObject("Shown");
+                shown.AddComponent<Listener>().Counter = counter;
+                new SceneObject("Part", shown).AddComponent<Listener>().Counter = counter;
+                return f => { if (f % 10 == 0) shown.SetActive(!shown.ActiveSelf); };
             }
             default: throw new ArgumentException(kind);
         }

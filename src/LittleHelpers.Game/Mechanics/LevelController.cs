@@ -364,15 +364,23 @@ public abstract partial class LevelController : Behaviour
 
     // ---- layers ----
 
+    // Filled and emptied by each layer change (every pick-up, drop and release), so those make no garbage.
+    private static readonly List<SpriteRenderer> s_sprites = new();
+    private static readonly List<SkinnedSprite> s_skinned = new();
+
     /// <summary>Puts every sprite of the subtree (inactive ones included) on a sorting layer.</summary>
     public static void SetSpriteLayer(SceneObject obj, string layer)
     {
-        foreach (var s in obj.GetComponentsInChildren<SpriteRenderer>(true)) s.SortingLayer = layer;
+        obj.GetComponentsInChildren(s_sprites, includeInactive: true);
+        foreach (var s in s_sprites) s.SortingLayer = layer;
+        s_sprites.Clear();
     }
 
     /// <summary>Puts every skinned sprite mesh of the subtree (inactive ones included) on a sorting layer.</summary>
     public static void SetSkinnedLayer(SceneObject obj, string layer)
     {
-        foreach (var s in obj.GetComponentsInChildren<SkinnedSprite>(true)) s.SortingLayer = layer;
+        obj.GetComponentsInChildren(s_skinned, includeInactive: true);
+        foreach (var s in s_skinned) s.SortingLayer = layer;
+        s_skinned.Clear();
     }
 }

@@ -13,8 +13,11 @@ public sealed class InputState
     // Room for a few quick taps between two frames; a press is only queued while its release still fits.
     private const int QueueCapacity = 32;
 
-    private readonly List<Touch> _touches = new();
-    private readonly List<Touch> _rawTouches = new();
+    // Room for ten fingers from the start, so the first press of a run does not grow the lists.
+    private const int Fingers = 10;
+
+    private readonly List<Touch> _touches = new(Fingers);
+    private readonly List<Touch> _rawTouches = new(Fingers);
     private readonly (bool Down, Vector2 Position)[] _queue = new (bool, Vector2)[QueueCapacity];
     private int _queueStart, _queueCount;
     // The button as the queued edges leave it, and as the last frame reported it.

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace LittleHelpers.Platform.Scene;
 
 /// <summary>Loads scenes from registered builders and owns the objects and behaviours of the running game.</summary>
@@ -145,16 +147,42 @@ public sealed class SceneManager
 
     private void VisitActiveChange(SceneObject obj, bool active)
     {
-        // Snapshot: OnEnable/OnDisable may change the hierarchy.
-        var comps = obj.ComponentList.ToArray();
-        foreach (var c in comps)
+        // Snapshots, as OnEnable/OnDisable may change the hierarchy; in pooled arrays, so that showing and
+        // hiding things (the hint on every press and release) makes no garbage.
+        var comps = Snapshot(obj.ComponentList, out int nComps);
+        try
         {
-            if (c is not Behaviour b || b.IsDestroyed) continue;
-            if (active && !b.Awoken) Wake(b);
-            else if (b.Awoken) RefreshEnabled(b);
+            for (int i = 0; i < nComps; i++)
+            {
+                if (comps[i] is not Behaviour b || b.IsDestroyed) continue;
+                if (active && !b.Awoken) Wake(b);
+                else if (b.Awoken) RefreshEnabled(b);
+            }
         }
-        foreach (var ch in obj.ChildList.ToArray())
-            if (ch.ActiveSelf) VisitActiveChange(ch, active);
+        finally { Release(comps); }
+
+        var children = Snapshot(obj.ChildList, out int nChildren);
+        try
+        {
+            for (int i = 0; i < nChildren; i++)
+                if (children[i].ActiveSelf) VisitActiveChange(children[i], active);
+        }
+        finally { Release(children); }
+    }
+
+    private static T[] Snapshot<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        if (count == 0) return [];
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    // Cleared, so the pool keeps no object alive.
+    private static void Release<T>(T[] copy)
+    {
+        if (copy.Length > 0) ArrayPool<T>.Shared.Return(copy, clearArray: true);
     }
 
     // ---- destroying ----

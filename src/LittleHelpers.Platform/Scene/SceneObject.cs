@@ -315,6 +315,13 @@ public sealed class SceneObject
         return list;
     }
 
+    /// <summary>The same into a list the caller keeps (cleared first), so a call each press makes no garbage.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectComponents(results, includeInactive);
+    }
+
     internal void CollectComponents<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;

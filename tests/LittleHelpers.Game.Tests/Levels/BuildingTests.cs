@@ -182,12 +182,15 @@ public sealed class BuildingTests
     }
 
     [Fact]
-    public void Steady_frames_allocate_nothing_while_waiting_driving_and_carrying_the_water_or_the_ladder()
+    public void Steady_frames_allocate_nothing_while_waiting_driving_and_carrying_the_water_or_the_ladder_and_after_a_release()
     {
         var (h, level) = Start();
         h.Wait(12.5f);
         h.Step(30);
         long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(120);
+        // The run's first tap (on the sky) and the frames after its release.
+        h.Tap(new Vector3(2f, 3f, 0));
         h.Step(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
@@ -197,9 +200,12 @@ public sealed class BuildingTests
         h.Step(30);
         before = GC.GetAllocatedBytesForCurrentThread();
         h.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(level.isLeft);
+        // Letting go of the drive button hides the exhaust and stops the wheels; then the truck stands.
         h.Release();
+        h.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(level.isLeft);
 
         SkipTo(h, level, 2, settle: 0.1f);
         OpenWater(h, level);
