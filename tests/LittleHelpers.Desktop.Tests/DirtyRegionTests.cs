@@ -43,9 +43,17 @@ public sealed class DirtyRegionTests
     {
         var dirty = new DirtyRegion();
         dirty.Update(List((0, 0, 1), (500, 300, 2), (1000, 600, 3)), Window);
-        Assert.Empty(dirty.Update(List((0, 0, 1), (500, 300, 2), (1000, 600, 3)), Window));
+        var same = List((0, 0, 1), (500, 300, 2), (1000, 600, 3));
+        var moved = List((0, 0, 1), (520, 300, 2), (1000, 600, 3));
+        dirty.Update(moved, Window);
+        dirty.Update(same, Window);
+        // It runs every drawn frame: once warm, comparing makes no garbage.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int unchanged = dirty.Update(same, Window).Count;
+        var rects = dirty.Update(moved, Window);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, unchanged);
 
-        var rects = dirty.Update(List((0, 0, 1), (520, 300, 2), (1000, 600, 3)), Window);
         Assert.True(Covers(rects, 505, 350) && Covers(rects, 615, 350));
         Assert.False(Covers(rects, 50, 50));
         Assert.False(Covers(rects, 1050, 650));

@@ -49,7 +49,7 @@ public sealed class DirtyRegion
         }
 
         _rects.Clear();
-        if (_count < 0 || !list.Background.Equals(_background)) _rects.Add(window);
+        if (_count < 0 || !Same(list.Background, _background)) _rects.Add(window);
         else
         {
             int m = _count;
@@ -145,6 +145,9 @@ public sealed class DirtyRegion
                 return Grow(c.P0, c.P0, c.Size + Margin);
         }
     }
+
+    // Field by field: the colour struct's own Equals takes an object and would box both colours every frame.
+    private static bool Same(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     private static Vector4 Grow(Vector2 lo, Vector2 hi, float by) => new(lo.X - by, lo.Y - by, hi.X + by, hi.Y + by);
 

@@ -20,6 +20,9 @@ public sealed class WorldCollector
     private readonly DynamicTextures _dynamic;
     private readonly UICollector _ui;
     private readonly List<WorldItem> _items = new();
+
+    // Made once: sorting with the comparer object would make a new delegate of its Compare every frame.
+    private static readonly Comparison<WorldItem> ByOrder = WorldItemOrder.Instance.Compare;
     private int _index;
     private int _canvases;
 
@@ -36,7 +39,7 @@ public sealed class WorldCollector
         _index = 0;
         _canvases = 0;
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity);
-        _items.Sort(WorldItemOrder.Instance);
+        _items.Sort(ByOrder);
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
