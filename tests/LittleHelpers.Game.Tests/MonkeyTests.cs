@@ -24,7 +24,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 
     private const float GameSeconds = 180f;
     private const float WorldHalfWidth = 60f, WorldHalfHeight = 40f;
-    private const int MaxObjects = 4000, MaxTweens = 600, MaxRoutines = 200;
+    internal const int MaxObjects = 4000, MaxTweens = 600, MaxRoutines = 200;
 
     [Theory]
     [MemberData(nameof(SceneData))]
@@ -76,7 +76,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     }
 
     /// <summary>A point on screen; half the time the centre of a live collider in view.</summary>
-    private static Vector3 Target(GameHarness h, Random rng)
+    internal static Vector3 Target(GameHarness h, Random rng)
     {
         var cam = h.Engine.MainCamera!.Owner.Position;
         if (rng.Next(2) == 0)
@@ -91,7 +91,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         return new Vector3(cam.X + (float)(rng.NextDouble() * 15 - 7.5), cam.Y + (float)(rng.NextDouble() * 10 - 5), 0);
     }
 
-    private static void Check(GameHarness h)
+    internal static void Check(GameHarness h)
     {
         foreach (var root in h.Engine.Scenes.Roots)
             root.VisitSubtree(o =>

@@ -37,9 +37,6 @@ public sealed class SceneManager
 
     public bool HasScene(int buildIndex) => _builders.ContainsKey(buildIndex);
 
-    /// <summary>Forgets the builder of a build index (a host or test that leaves a scene out); false if there was none.</summary>
-    public bool Unregister(int buildIndex) => _builders.Remove(buildIndex);
-
     /// <summary>Asks for a scene; it is loaded at the end of the current frame step.</summary>
     public void LoadScene(int buildIndex)
     {

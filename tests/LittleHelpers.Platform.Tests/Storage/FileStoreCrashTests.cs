@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using LittleHelpers.Platform.App;
 using LittleHelpers.Platform.Storage;
+using LittleHelpers.Tests;
 using Xunit.Abstractions;
 
 namespace LittleHelpers.Platform.Tests.Storage;
@@ -15,7 +16,13 @@ public sealed class FileStoreCrashTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => dir.Dispose();
 
     [Fact]
-    public void KillingAWriterAtRandomPointsAlwaysLeavesAReadableCompletedState()
+    public void KillingAWriterAtRandomPointsAlwaysLeavesAReadableCompletedState() => KillWriter(20);
+
+    [SoakFact]
+    [Trait("Category", "Soak")]
+    public void AThousandKillsLeaveNoDamagedStore() => KillWriter(1000);
+
+    private void KillWriter(int kills)
     {
         string writer = Path.Combine(AppContext.BaseDirectory, "LittleHelpers.StoreWriter.dll");
         Assert.True(File.Exists(writer), $"missing {writer}");
@@ -23,7 +30,8 @@ public sealed class FileStoreCrashTests(ITestOutputHelper output) : IDisposable
         int previous = 0;
         int tempLeftBehind = 0;
 
-        for (int run = 0; run < 20; run++)
+        var damaged = new List<string>();
+        for (int run = 0; run < kills; run++)
         {
             using (Process process = StartWriter(writer))
             {
@@ -46,21 +54,25 @@ public sealed class FileStoreCrashTests(ITestOutputHelper output) : IDisposable
 
             var log = new Log();
             var store = new FileStore(dir.Path, log);
-            Assert.Equal(0, log.WarningCount);
             int a = store.GetInt("a");
             int odd = store.GetInt(OddKey);
             int b = store.GetInt("b");
-            Assert.True(b <= odd && odd <= a && a <= b + 1, $"run {run}: a={a} odd={odd} b={b} is no completed write");
-            Assert.True(a >= previous && a >= 1, $"run {run}: a went from {previous} to {a}");
-            for (int k = 0; k < 40; k++)
+            string? damage =
+                log.WarningCount != 0 ? $"run {run}: reading warned: {log.Lines[0].Text}"
+                : !(b <= odd && odd <= a && a <= b + 1) ? $"run {run}: a={a} odd={odd} b={b} is no completed write"
+                : !(a >= previous && a >= 1) ? $"run {run}: a went from {previous} to {a}"
+                : Enumerable.Range(0, 40).Any(k => store.GetInt("filler" + k) != -k) ? $"run {run}: a filler changed"
+                : null;
+            if (damage != null)
             {
-                Assert.Equal(-k, store.GetInt("filler" + k));
+                damaged.Add(damage);
             }
 
-            previous = a;
+            previous = Math.Max(previous, a);
         }
 
-        output.WriteLine($"last a = {previous}; temp file left behind by {tempLeftBehind} of 20 kills");
+        output.WriteLine($"{kills} kills, {damaged.Count} damaged stores; last a = {previous}; temp file left behind by {tempLeftBehind} of {kills} kills");
+        Assert.Empty(damaged);
     }
 
     private Process StartWriter(string writer)

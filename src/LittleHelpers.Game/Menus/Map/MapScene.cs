@@ -50,8 +50,6 @@ public static class MapScene
     private static readonly Vector2 LockSize = new(0.725f, 0.725f);
     private static readonly Vector2 TickSize = new(58, 58);
     private static readonly Vector2 CaptionSize = new(580, 154);
-    private static readonly Vector2 BubbleSize = new(380, 240);
-    private static readonly Vector2 HourglassSize = new(76, 76);
 
     /// <summary>
     /// Every picture the map can show, at the size it is drawn (world units; UI sizes over 80 canvas
@@ -113,7 +111,6 @@ public static class MapScene
         script.target = target;
         script.target_Points = targetPoints;
         script.Items1 = items;
-        script.comingSoon = ComingSoon(canvasObj);
         // Between levels, never inside a chore: the map is where the rate-us prompt counts and comes up.
         script.gate = GrownUpGatePanel.Build();
         script.rateUs = RateUsPrompt.Build(AdsSettings.Current.PackageName, script.gate);
@@ -125,7 +122,6 @@ public static class MapScene
         {
             ("bg_map", new Vector2(15, 10)), ("target_marker", MarkerSize), ("drone", DroneSize * HolderScale),
             ("badge_lock", LockSize), ("badge_tick", TickSize / CanvasPerWorld), ("title_banner", CaptionSize / CanvasPerWorld),
-            ("speech_bubble", BubbleSize / CanvasPerWorld), ("hourglass", HourglassSize / CanvasPerWorld),
         };
         foreach (var place in Locations)
         {
@@ -183,20 +179,5 @@ public static class MapScene
         SceneKit.Text(banner, "Caption", "Fly the drone to the target!", new Vector2(0, 14), new Vector2(470, 56), 34, Color.White)
             .Outline = Color.Hex("#B3202A");
         return banner;
-    }
-
-    private static ComingSoonBubble ComingSoon(SceneObject canvas)
-    {
-        var holder = new SceneObject("ComingSoonBubble", canvas);
-        var bubble = SceneKit.Rect("ComingSoon", canvas, Vector2.Zero, BubbleSize);
-        SceneKit.Image(bubble, "speech_bubble", catchesTouches: false);
-        // The hourglass says "wait" to a child who cannot read yet.
-        SceneKit.Image(SceneKit.Rect("Hourglass", bubble, new Vector2(-122, 26), HourglassSize), "hourglass", catchesTouches: false);
-        SceneKit.Text(bubble, "Text", "Coming soon!", new Vector2(38, 26), new Vector2(250, 60), 38, Color.Hex("#1F6FB2"));
-        bubble.SetActive(false);
-
-        var show = holder.AddComponent<ComingSoonBubble>();
-        show.bubble = bubble;
-        return show;
     }
 }

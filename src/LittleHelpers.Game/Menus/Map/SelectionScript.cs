@@ -47,9 +47,6 @@ public sealed class SelectionScript : Behaviour
     public SceneObject[] target_Points = [];
     public SceneObject[] Items1 = [];
 
-    /// <summary>Says "coming soon" at a location whose level is not part of this build.</summary>
-    public ComingSoonBubble? comingSoon;
-
     /// <summary>The map's rate-us prompt; while it is up no touch reaches the drone.</summary>
     public RateUsScript? rateUs;
 
@@ -72,7 +69,6 @@ public sealed class SelectionScript : Behaviour
         target = map.Of(target);
         target_Points = map.Of(target_Points);
         Items1 = map.Of(Items1);
-        comingSoon = map.Of(comingSoon);
         rateUs = map.Of(rateUs);
         gate = map.Of(gate);
         selectedItem = map.Of(selectedItem);
@@ -177,18 +173,10 @@ public sealed class SelectionScript : Behaviour
     public void SceneLoad(int scene)
     {
         var p = GameManager.Instance.PressedPoint();
-        if (!Engine.Scenes.HasScene(scene))
-        {
-            // The level is not part of this build: say so at the location instead of loading nothing.
-            comingSoon?.Show(p);
-        }
-        else
-        {
-            GameManager.showAds = GameServices.IsNetworkReachable(Engine);
-            LoadingScene.LoadThrough(Engine, scene);
-            // The hand that showed the way here belongs to the map, not to the loading screen after it.
-            GameManager.Instance.IndicatorMove(false);
-        }
+        GameManager.showAds = GameServices.IsNetworkReachable(Engine);
+        LoadingScene.LoadThrough(Engine, scene);
+        // The hand that showed the way here belongs to the map, not to the loading screen after it.
+        GameManager.Instance.IndicatorMove(false);
         GameManager.Instance.ButtonSound(1, 0, p);
     }
 

@@ -183,25 +183,6 @@ public sealed class SelectionScriptTests
     }
 
     [Fact]
-    public void A_location_whose_level_is_not_built_says_so_and_stays_on_the_map()
-    {
-        // Every location's level is built: a run without the plant farm's scene stands for one that is not.
-        int k = Array.FindIndex(MapScene.Locations, l => l.Scene == PlanetFarmScene.BuildIndex);
-        var m = MapDriver.Boot(MapDriver.Saved(k, Enumerable.Range(0, k + 1).ToArray()),
-            registerExtra: e => e.Scenes.Unregister(PlanetFarmScene.BuildIndex));
-        Assert.False(m.H.Engine.Scenes.HasScene(MapScene.Locations[k].Scene));
-        var bubble = m.Map.comingSoon!;
-
-        m.H.ClickButton(MapScene.Locations[k].Name);
-        m.H.Step();
-
-        Assert.Equal(2, m.H.Scene);
-        Assert.True(bubble.IsShown);
-        m.H.Wait(2.5f);
-        Assert.False(bubble.IsShown);
-    }
-
-    [Fact]
     public void A_locked_location_ignores_taps()
     {
         var m = MapDriver.Boot(MapDriver.Saved(1, 0));
@@ -212,7 +193,6 @@ public sealed class SelectionScriptTests
 
         Assert.Equal(0, forest.ClickCount);
         Assert.Equal(2, m.H.Scene);
-        Assert.False(m.Map.comingSoon!.IsShown);
     }
 
     [Fact]
