@@ -11,7 +11,7 @@ namespace LittleHelpers.Game.Levels;
 
 /// <summary>
 /// The hint between the steps, worked out from what the screen shows whenever that changes: where
-/// nothing is carried, the hand shows the drag of the next thing to its place (a fruit to the crate, the
+/// nothing is carried, the hand shows the drag of the next thing to its place (a fruit to the crate at its place, the
 /// shears to the next tuft, a board or a seedling to its place, the digging hand to the part of the bed
 /// least dug). While something is carried, the rules' own hints stay (the crate, the next tuft); a board
 /// or seedling shows its place itself, so the hand goes.
@@ -52,7 +52,8 @@ public sealed partial class PlanetFarm
     {
         if (GameManager.is_Setting) return;
         var want = WantedHint();
-        if (want == _hint) return;
+        // A rule that hides the hand in passing (a fruit landing in the crate, a tool let go) gets it back.
+        if (want == _hint && (want.Target == null || Manager.indicator.ActiveSelf)) return;
         _hint = want;
         Show(want);
     }
@@ -70,7 +71,9 @@ public sealed partial class PlanetFarm
         switch (s)
         {
             case 0:
-                return GameController.stop ? new(s, null, Carrying) : new(s, FirstPickable(), 0);
+                if (GameController.stop) return new(s, null, Carrying);
+                // While the crate is away being emptied there is nowhere to show the way to.
+                return new(s, bucket.LocalPosition == BucketHome ? FirstPickable() : null, 0);
             case 1:
                 if (GameController.stop) return new(s, null, Carrying);
                 return new(s, cutter.ColliderOn() ? cutter : null, GameController.Counter);

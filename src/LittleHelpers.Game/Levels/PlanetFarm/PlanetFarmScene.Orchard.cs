@@ -122,7 +122,7 @@ public static partial class PlanetFarmScene
                 int col = row % 2 == 0 ? k : count - 1 - k;
                 float x = (col - (count - 1) / 2f) * 0.86f;
                 var y = BushRows[row] + (col % 2 == 0 ? 0.06f : -0.06f);
-                level.leaves.Add(Tuft(level, bush, At(x, y), n++));
+                level.leaves.Add(Tuft(bush, At(x, y), n++));
             }
         }
 
@@ -145,12 +145,13 @@ public static partial class PlanetFarmScene
     /// One tuft to cut: its trigger collider (off until it is next), a body that holds it until it is cut,
     /// child 0 the cut leaves it leaves on the ground, child 1 the foot whose contact with the ground lands it.
     /// </summary>
-    private static SceneObject Tuft(PlanetFarm level, SceneObject bush, Vector3 at, int i)
+    private static SceneObject Tuft(SceneObject bush, Vector3 at, int i)
     {
         var tuft = Art(ToolDrag.WoodsName, i % 3 == 1 ? "plantfarm_leaf_tuft_dark" : "plantfarm_leaf_tuft", at, new Vector2(1.1f, 0.9f), bush, 12 + i);
         Box(tuft, new Vector2(0.95f, 0.8f), enabled: false, trigger: true);
         Body(tuft, BodyType.Kinematic);
-        tuft.AddComponent<ToolDrag>().planetfarm = level;
+        // The tool behaviour only lands it on the ground: without the level it cuts nothing it falls through.
+        tuft.AddComponent<ToolDrag>();
         var pile = Art("Pile", "plantfarm_leaf_pile", At(0, -0.3f), new Vector2(0.95f, 0.38f), tuft, 9);
         pile.SetActive(false);
         var foot = new SceneObject("Foot", tuft) { LocalPosition = At(0, -0.35f) };

@@ -90,6 +90,8 @@ internal static class PlanetFarmSteps
     {
         while (level.screen_Id < screen)
         {
+            // Skipped, the cutting leaves the shears in the way; done, it sends them off.
+            if (level.screen_Id == 1) level.cutter.SetActive(false);
             level.NEXTSCREEN();
             h.Wait(2.05f);
         }
