@@ -16,8 +16,8 @@ public class GameSceneBench
     private const float Frame = 1f / 60f;
     private Engine _engine = null!;
 
-    /// <summary>Build index: 1 main menu, 2 selection map, 3 building level.</summary>
-    [Params(1, 2, 3)]
+    /// <summary>Build index: 1 main menu, 2 selection map, 3 building level, 8 plant farm.</summary>
+    [Params(1, 2, 3, 8)]
     public int Scene { get; set; }
 
     [GlobalSetup]

@@ -47,16 +47,20 @@ function fruitTree(seed, dark, mid, light) {
   return { w: 540, h: 620, body };
 }
 
-/** A tuft of leaves, 110 x 90, for the overgrown bush. */
+/** A tuft of leaves, 110 x 90, for the overgrown bush: a leafy clump with leaves sticking out of its rim. */
 function leafTuft(seed, dark, mid, light) {
   const r = rng(seed);
-  let s = ellipse(55, 52, 50, 36, dark) + ellipse(40, 44, 30, 26, mid) + ellipse(70, 40, 30, 26, mid);
-  for (let i = 0; i < 9; i++) {
-    const a = -Math.PI + (i / 8) * Math.PI;
-    s += leaf(55 + Math.cos(a) * 38, 48 + Math.sin(a) * 30, 34 + r() * 10, (a * 180) / Math.PI + 90 + (r() - 0.5) * 30, i % 2 ? mid : light, dark);
+  let rim = '';
+  for (let i = 0; i < 7; i++) {
+    const a = Math.PI * (0.95 + (i / 6) * 1.1) + (r() - 0.5) * 0.25;
+    rim += leaf(55 + Math.cos(a) * 36, 50 + Math.sin(a) * 28, 30 + r() * 8, (a * 180) / Math.PI, i % 2 ? mid : dark, light);
   }
-  s += leaf(55, 30, 30, 90, light, mid) + leaf(30, 66, 28, 130, mid, dark) + leaf(80, 66, 28, 50, mid, dark);
-  return { w: 110, h: 90, body: s };
+  const body = rim +
+    circle(36, 54, 22, dark) + circle(74, 54, 22, dark) + circle(55, 40, 26, dark) +
+    circle(38, 52, 18, mid) + circle(72, 52, 18, mid) + circle(55, 40, 21, mid) +
+    circle(46, 32, 11, light) + circle(38, 46, 6, light) +
+    leaf(70, 44, 24, 60 + r() * 40, light, mid) + leaf(50, 60, 22, 160 + r() * 30, dark, mid);
+  return { w: 110, h: 90, body };
 }
 
 /** Soil with crumbs and clods over a base colour, w x h. */
@@ -208,16 +212,20 @@ export const plantfarm = {
     return { w: 1000, h: 300, body: s };
   },
 
-  // A hand in a green glove holding a trowel, 180 x 180; the trowel's tip is at (22, 160).
+  // A child's hand holding a trowel, 180 x 180; the trowel's tip is at (22, 160).
   plantfarm_dig_hand: () => {
+    const skin = '#FFC83D', shade = '#F0A21E';
     const body =
-      path('M22 160L40 104Q50 92 64 98L92 118Q100 130 90 140L34 166Q20 172 22 160Z', '#9B9B9B') +
-      path('M30 152L44 110L56 112L40 156Z', '#D3D3D3') +
-      stroke('M80 120L128 78', '#8C5A46', 16) +
-      path('M110 60Q124 44 146 50L166 66Q178 80 168 96L150 114Q136 126 120 116L104 100Q94 84 110 60Z', C.greenMid) +
-      path('M146 50Q160 38 172 48Q178 58 168 66Z', C.greenMid) +
-      path('M118 66Q126 56 138 58L128 76Z', C.greenLeaf) +
-      rect(138, 96, 42, 30, C.greenDark, 12);
+      path('M22 160L36 100Q44 86 60 90L96 110Q108 120 100 134L40 168Q22 176 22 160Z', '#9B9B9B') +
+      path('M30 150L42 104L54 106L40 152Z', '#D3D3D3') +
+      rect(92, 100, 22, 18, '#636363', 6, 'transform="rotate(-40 103 109)"') +
+      stroke('M104 104L140 72', '#A56953', 18) + stroke('M108 100L138 74', '#C98B5A', 7) +
+      g('rotate(-40 140 70)',
+        rect(112, 48, 64, 46, skin, 22) +
+        rect(114, 40, 18, 26, skin, 9) + rect(132, 38, 18, 26, skin, 9) + rect(150, 40, 18, 26, skin, 9) +
+        line(132, 48, 132, 60, shade, 4) + line(150, 48, 150, 60, shade, 4) +
+        path('M116 78Q104 92 112 104Q124 108 132 94Z', skin) + line(118, 86, 124, 96, shade, 4) +
+        rect(160, 52, 24, 40, '#5DBB46', 10) + rect(160, 52, 8, 40, '#86D72F', 4));
     return { w: 180, h: 180, body };
   },
 

@@ -23,7 +23,7 @@ public sealed partial class PlanetFarm
     public SceneObject? hand;
 
     /// <summary>A point of the digging hand's collider, from its position (where the hint takes it).</summary>
-    public Vector3 handGrab = new(0.35f, 0.35f, 0);
+    public Vector3 handGrab = new(0.5f, 0.5f, 0);
 
     /// <summary>Where a fruit's drag hint ends: above the crate's middle, at its ten places.</summary>
     public static readonly Vector3 CrateAim = new(0, 0.5f, 0);
@@ -106,7 +106,8 @@ public sealed partial class PlanetFarm
                 Manager.IndicatorDrag(ColliderCentre(target), BucketHome + CrateAim);
                 break;
             case 1:
-                if (leaves.At(GameController.Counter, nameof(leaves)) is { } leaf) Manager.IndicatorDrag(ColliderCentre(target), leaf.Position);
+                // From the blades (the shears' child 0), which the child brings onto the tuft.
+                if (leaves.At(GameController.Counter, nameof(leaves)) is { } leaf) Manager.IndicatorDrag(ColliderCentre(target.GetChild(0)), leaf.Position);
                 break;
             case 2 or 4:
                 if (target.GetComponent<ToolDrag>()?.Col is { } place) Manager.IndicatorDrag(ColliderCentre(target), place.Position);

@@ -89,9 +89,10 @@ public static partial class PlanetFarmScene
     {
         var holder = new SceneObject("HandHolder", screen);
         Animate(holder, new AnimationClip("Show", ClipKind.Sway, 0.35f, 2f));
-        var hand = new SceneObject("Hand", holder) { LocalPosition = HandStart };
-        Art("Picture", "plantfarm_dig_hand", At(0.68f, 0.7f), new Vector2(1.8f), hand, 70);
-        Box(hand, new Vector2(1.5f), enabled: true, trigger: true, offset: new Vector2(0.4f, 0.4f));
+        // The picture's trowel tip (22, 160 of 180 x 180) is the hand's point.
+        var hand = Art("Hand", "plantfarm_dig_hand", HandStart, new Vector2(2f), holder, 70);
+        hand.GetComponent<SpriteRenderer>()!.Pivot = new Vector2(22f / 180, 20f / 180);
+        Box(hand, new Vector2(1.7f), enabled: true, trigger: true, offset: new Vector2(0.6f, 0.6f));
         Animate(hand, new AnimationClip("Dig", ClipKind.Wiggle, 10f, 0.35f), enabled: false);
         return hand.AddComponent<Drag>();
     }
@@ -108,14 +109,14 @@ public static partial class PlanetFarmScene
         var pieces = new ToolDrag[PlantPlaces.Length];
         for (int i = 0; i < PlantPlaces.Length; i++)
         {
-            var plant = Art("Plant" + i, "seedling", PlantPlaces[i], new Vector2(1.3f), places, 30 + i);
+            var plant = Art("Plant" + i, "seedling", PlantPlaces[i], new Vector2(1.6f), places, 30 + i);
             Tint(plant, new Color(1, 1, 1, 0.5f));
             plant.EulerAngles = new Vector3(0, 0, i == 0 ? -12 : 12);
             Animate(plant, new AnimationClip("Grow", ClipKind.Pulse, 0.1f, 0.8f), enabled: false);
             plant.SetActive(false);
 
-            var pot = Art(ToolDrag.Wood1Name, "plantfarm_pot_seedling", At(-1.3f + 2.6f * i, 0), new Vector2(0.95f, 1.12f), set, 50 + i);
-            Box(pot, new Vector2(1.1f, 1.25f), enabled: false, trigger: true);
+            var pot = Art(ToolDrag.Wood1Name, "plantfarm_pot_seedling", At(-1.3f + 2.6f * i, 0), new Vector2(1.1f, 1.3f), set, 50 + i);
+            Box(pot, new Vector2(1.25f, 1.4f), enabled: false, trigger: true);
             Animate(pot, CueClip(), enabled: false);
             pieces[i] = pot.AddComponent<ToolDrag>();
             pieces[i].Col = plant;

@@ -33,7 +33,7 @@ public static partial class PlanetFarmScene
         new(-1.95f, -1.45f, 0), new(0, -1.45f, 0), new(1.95f, -1.45f, 0),
     ];
 
-    private static readonly Vector2 BoardSize = new(1.95f, 0.45f);
+    private static readonly Vector2 BoardSize = new(1.95f, 0.55f);
 
     /// <summary>The second set of boards comes to this place (local), where the first set lay.</summary>
     public static readonly Vector3 SecondBoardsIn = ToolDrag.NextSlideIn;
@@ -152,23 +152,29 @@ public static partial class PlanetFarmScene
         Body(tuft, BodyType.Kinematic);
         // The tool behaviour only lands it on the ground: without the level it cuts nothing it falls through.
         tuft.AddComponent<ToolDrag>();
-        var pile = Art("Pile", "plantfarm_leaf_pile", At(0, -0.3f), new Vector2(0.95f, 0.38f), tuft, 9);
+        var pile = Art("Pile", "plantfarm_leaf_pile", At(0, -0.28f), new Vector2(1.2f, 0.48f), tuft, 9);
         pile.SetActive(false);
         var foot = new SceneObject("Foot", tuft) { LocalPosition = At(0, -0.35f) };
         Box(foot, new Vector2(0.5f, 0.1f), enabled: true, trigger: false);
         return tuft;
     }
 
-    /// <summary>The shears, waiting below the view: the whole of them takes the press, child 0 is the blades.</summary>
+    /// <summary>
+    /// The shears, waiting below the view. Their point is the blades' tips, so they hang below it: at their
+    /// place they stand at the bottom of the view, and where they go after the last cut they are out of it.
+    /// The whole of them takes the press; child 0 is the blades.
+    /// </summary>
     private static SceneObject Shears(PlanetFarm level, SceneObject screen)
     {
-        var shears = Art(ToolDrag.CutterName, "plantfarm_shears", At(PlanetFarm.CutterIn.X, Below), new Vector2(1.2f, 2f), screen, 60);
-        Box(shears, new Vector2(1.3f, 2.1f), enabled: false, trigger: true);
-        var blades = new SceneObject("Blades", shears) { LocalPosition = At(0, 0.5f) };
+        const float height = 2f, tip = 0.94f;
+        var shears = Art(ToolDrag.CutterName, "plantfarm_shears", At(PlanetFarm.CutterIn.X, Below), new Vector2(1.2f, height), screen, 60);
+        shears.GetComponent<SpriteRenderer>()!.Pivot = new Vector2(0.5f, tip);
+        Box(shears, new Vector2(1.3f, height + 0.1f), enabled: false, trigger: true, offset: new Vector2(0, (0.5f - tip) * height));
+        var blades = new SceneObject("Blades", shears) { LocalPosition = At(0, -0.5f) };
         Box(blades, new Vector2(1f, 1f), enabled: false, trigger: true);
         Body(shears, BodyType.Kinematic);
         shears.AddComponent<ToolDrag>().planetfarm = level;
-        Animate(shears, new AnimationClip("Snip", ClipKind.Wiggle, 14f, 0.25f, loop: false, duration: 0.25f), enabled: false);
+        Animate(shears, new AnimationClip("Snip", ClipKind.Wiggle, 8f, 0.25f, loop: false, duration: 0.25f), enabled: false);
         shears.SetActive(false);
         return shears;
     }
