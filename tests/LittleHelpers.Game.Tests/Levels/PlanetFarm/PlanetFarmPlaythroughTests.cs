@@ -63,7 +63,10 @@ public sealed class PlanetFarmPlaythroughTests
         // Screen 3: the bed is dug with the hand, stroke by stroke where the hint shows.
         h.ClickButton("NextButton");
         Assert.True(level.screens[1].ActiveSelf && !level.screens[0].ActiveSelf);
+        Assert.True(level.start_Text.ActiveSelf);
+        Assert.Equal(PlanetFarmScene.DigCaption, level.start_Text.GetComponentInChildren<Platform.UI.UIText>()!.Text);
         h.Wait(2.05f);
+        Assert.False(level.start_Text.ActiveSelf);
         int strokes = DigByHint(h, level);
         Assert.True(NextShown(level));
         Assert.InRange(strokes, 3, 12);
