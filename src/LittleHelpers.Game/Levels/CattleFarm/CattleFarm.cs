@@ -12,7 +12,7 @@ namespace LittleHelpers.Game.Levels;
 /// drives off; 1 the barn's windows, three strips of tape and two tilted pictures; 2 (screens 2 to 4 shown
 /// together) ten things dragged onto their shadows on the feed bar. The last next button goes to the map.
 /// </summary>
-public sealed partial class CattleFarm : LevelController
+public sealed partial class CattleFarm : WindyRoomLevel
 {
     /// <summary>The value stored under "TARGET" at the end: the next location of the map.</summary>
     public const int NextLocation = 3;
@@ -26,17 +26,12 @@ public sealed partial class CattleFarm : LevelController
     /// <summary>The hint on the first animal once the truck has parked.</summary>
     public static readonly Vector3 FirstAnimalHint = new(2.2f, -0.3f, 0);
 
-    /// <summary>Hints of the barn screen: the first and second window, the two pictures.</summary>
-    public static readonly Vector3 WindowHint0 = new(-1.82f, 0.05f, 0), WindowHint1 = new(2.15f, 0.05f, 0),
-        PictureHint0 = new(-3.79f, 1.13f, 0), PictureHint1 = new(-3.91f, -0.35f, 0);
-
-    /// <summary>Where the tape rolls in to when the second window is shut, and where it leaves to after the third strip (local).</summary>
-    public static readonly Vector3 TapeIn = new(3.87f, -0.92f, 0), TapeOut = new(7f, -0.9f, 0);
+    /// <summary>The barn's names for the windy room's places: the hints at the first window and the two pictures, the tape's working spot and its way out.</summary>
+    public static readonly Vector3 WindowHint0 = FirstWindowHint, PictureHint0 = FirstPictureHint, PictureHint1 = SecondPictureHint,
+        TapeIn = TapeWorkSpot, TapeOut = TapeAway;
 
     /// <summary>A copy jumps into its bar item when it is carried closer than this on both axes.</summary>
     public const float BarReach = 4f;
-
-    public const string TapeName = WindyRoom.TapeName;
 
     public string cattle_Text = "";
     public UIImage raycast_Image = null!;
@@ -45,12 +40,6 @@ public sealed partial class CattleFarm : LevelController
     public List<SceneObject> cowAndGoats = new();
     public SceneObject trolly1 = null!;
     public SceneObject trolly2 = null!;
-    public List<SceneObject> windows = new();
-    public SceneObject? tape;
-    public List<Vector2> tap_Pos = new();
-    public List<Vector2> tap_Plus_Pos = new();
-    public List<Vector3> tap_Rot = new();
-    public List<SceneObject> sinries = new();
     public List<SceneObject> animalsAndGrass = new();
     public List<SceneObject> bar_Items = new();
 
@@ -58,8 +47,6 @@ public sealed partial class CattleFarm : LevelController
     public int animal_ID;
 
     public override LevelSettings Settings => LevelSettings.CattleFarm;
-
-    private static readonly Vector3 Down = Vector3.Zero, Up = new(0, 0, 180);
 
     protected override void RemapReferences(ReferenceMap map)
     {
@@ -70,9 +57,6 @@ public sealed partial class CattleFarm : LevelController
         cowAndGoats = map.Of(cowAndGoats);
         trolly1 = map.Of(trolly1);
         trolly2 = map.Of(trolly2);
-        windows = map.Of(windows);
-        tape = map.Of(tape);
-        sinries = map.Of(sinries);
         animalsAndGrass = map.Of(animalsAndGrass);
         bar_Items = map.Of(bar_Items);
     }
@@ -124,9 +108,7 @@ public sealed partial class CattleFarm : LevelController
         AnimalPick(mamals, trolly1);
         AnimalPick(cowAndGoats, trolly2);
         SourcePick();
-        WindowPick();
-        PicturePick();
-        TapePick();
+        WindyRoomPicks();
         CopyPick();
     }
 
@@ -139,7 +121,7 @@ public sealed partial class CattleFarm : LevelController
     {
         screens[0].SetActive(false);
         screens[1].SetActive(true);
-        Manager.IndicatorMove(WindowHint0, Up, true);
+        Manager.IndicatorMove(FirstWindowHint, Up, true);
     }
 
     /// <summary>The feed bar: its three parts together, with a caption of its own.</summary>

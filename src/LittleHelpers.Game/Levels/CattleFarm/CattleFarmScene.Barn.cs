@@ -14,13 +14,6 @@ public static partial class CattleFarmScene
     private static void Barn(CattleFarm level, SceneObject screen)
     {
         Art("BarnWall", "cattle_barn_inside", Vector3.Zero, new Vector2(15, 10), screen, -100);
-        var room = WindyRoom.Build(screen, 0, furnitureArt: "cattle_workbench");
-        level.windows = room.Windows;
-        level.sinries = room.Pictures;
-        level.tape = room.Tape;
-        level.tapes_Col = room.Strips;
-        level.tap_Pos = room.TapPos;
-        level.tap_Plus_Pos = room.TapPlusPos;
-        level.tap_Rot = room.TapRot;
+        level.Furnish(WindyRoom.Build(screen, 0, furnitureArt: "cattle_workbench"));
     }
 }

@@ -14,7 +14,7 @@ namespace LittleHelpers.Game.Levels;
 /// goes back to the overview; the last one stores the next map location and goes to the map.
 /// Every press runs all eleven pick sections in order (a section that acts does not stop the rest).
 /// </summary>
-public sealed partial class Kitchen : LevelController
+public sealed partial class Kitchen : WindyRoomLevel
 {
     /// <summary>Index of the overview in screens.</summary>
     public const int Overview = 4;
@@ -22,15 +22,13 @@ public sealed partial class Kitchen : LevelController
     /// <summary>Name of the clothes and of their carried copies; a copy of this name is removed when let go.</summary>
     public const string ClothName = "Cloth";
 
-    public const string TapeName = "Tape";
-
     /// <summary>The value stored under "TARGET" at the end: the next map location, the forest.</summary>
     public const int NextLocation = 1;
 
-    /// <summary>Hint points: the overview objects in their order, then the first knob, the second knob and the first window.</summary>
+    /// <summary>Hint points: the overview objects in their order, then the first and the second knob.</summary>
     public static readonly Vector3 TidyHint = new(1.86f, -0.43f, 0), StoveHint = new(-3.58f, 0.38f, 0),
         WindowHint = new(3.39f, 1.42f, 0), LaundryHint = new(-0.17f, 0.58f, 0),
-        KnobHint = new(3.28f, -1.81f, 0), SecondKnobHint = new(-0.03f, -1.81f, 0), FirstWindowHint = new(-1.82f, 0.05f, 0);
+        KnobHint = new(3.28f, -1.81f, 0), SecondKnobHint = new(-0.03f, -1.81f, 0);
 
     public List<SceneObject> Selec_Items = new();
     public List<SceneObject> toys = new();
@@ -42,19 +40,10 @@ public sealed partial class Kitchen : LevelController
     public List<Vector2> lid_Pos = new();
     public SceneObject bucket = null!;
     public List<SceneObject> vegetables = new();
-    public List<SceneObject> windows = new();
-    public List<SceneObject> sinries = new();
-    public SceneObject? tape;
-    public List<Vector2> tap_Pos = new();
-    public List<Vector2> tap_Plus_Pos = new();
-    public List<Vector3> tap_Rot = new();
     public List<SceneObject> cloths = new();
     public SceneObject bucket2 = null!;
 
     public override LevelSettings Settings => LevelSettings.Kitchen;
-
-    /// <summary>Hint turned so that the hand points up at what lies above it, or (Down) down at what lies below.</summary>
-    private static readonly Vector3 Up = new(0, 0, 180), Down = Vector3.Zero;
 
     protected override void RemapReferences(ReferenceMap map)
     {
@@ -68,15 +57,9 @@ public sealed partial class Kitchen : LevelController
         lids = map.Of(lids);
         bucket = map.Of(bucket);
         vegetables = map.Of(vegetables);
-        windows = map.Of(windows);
-        sinries = map.Of(sinries);
-        tape = map.Of(tape);
         cloths = map.Of(cloths);
         bucket2 = map.Of(bucket2);
         lid_Pos = new List<Vector2>(lid_Pos);
-        tap_Pos = new List<Vector2>(tap_Pos);
-        tap_Plus_Pos = new List<Vector2>(tap_Plus_Pos);
-        tap_Rot = new List<Vector3>(tap_Rot);
     }
 
     protected override void Start()
@@ -108,13 +91,7 @@ public sealed partial class Kitchen : LevelController
         PickInto(toys, bucket1);
         PickInto(bag_Items, bag);
 
-        var window = PickFirst(windows);
-        if (window != null) CloseWindow(windows.IndexOf(window));
-
-        var picture = PickFirst(sinries);
-        if (picture != null) Straighten(sinries.IndexOf(picture));
-
-        if (tape != null && PickTest(tape)) TapePress();
+        WindyRoomPicks();
 
         var cloth = PickFirst(cloths);
         if (cloth != null) ClothPress(cloth);
@@ -188,7 +165,7 @@ public sealed partial class Kitchen : LevelController
     {
         if (toys.Contains(item) || bag_Items.Contains(item)) HintNextTidy();
         else if (vegetables.Contains(item)) HintNextVegetable();
-        else if (item == tape && OpenStrip() is { } strip) HintDrag(item, strip);
+        else if (item == tape) OfferTape();
         else if (item.Name == ClothName && cloths.At(counter, nameof(cloths)) is { } cloth) HintDrag(cloth, bucket2);
     }
 
@@ -249,14 +226,6 @@ public sealed partial class Kitchen : LevelController
         if (GameController.stop) return;
         Manager.IndicatorDrag(thing.Position, to.Position);
     }
-
-    /// <summary>Hint a distance below an object pointing up at it.</summary>
-    private void HintBelow(SceneObject o, float below) => Manager.IndicatorMove(new Vector3(o.Position.X, o.Position.Y - below, 0), Up, true);
-
-
-
-
-    private static Vector3 Flat(Vector2 v) => new(v.X, v.Y, 0);
 
     private static Vector2 XY(Vector3 v) => new(v.X, v.Y);
 }

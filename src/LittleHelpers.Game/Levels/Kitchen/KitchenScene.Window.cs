@@ -12,14 +12,7 @@ public static partial class KitchenScene
     private static void WindowScreen(Kitchen level, SceneObject screen)
     {
         Art("Wall", "kitchen_wall", Vector3.Zero, new Vector2(15, 10), screen, BgOrder);
-        var room = WindyRoom.Build(screen, ThingOrder);
-        level.windows = room.Windows;
-        level.sinries = room.Pictures;
-        level.tape = room.Tape;
-        level.tapes_Col = room.Strips;
-        level.tap_Pos = room.TapPos;
-        level.tap_Plus_Pos = room.TapPlusPos;
-        level.tap_Rot = room.TapRot;
+        level.Furnish(WindyRoom.Build(screen, ThingOrder));
     }
 
     // ---- laundry ----

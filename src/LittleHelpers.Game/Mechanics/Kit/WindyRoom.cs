@@ -12,12 +12,8 @@ namespace LittleHelpers.Game.Mechanics.Kit;
 /// puts it on a screen that stands at the origin (over the level's own background), with every place the
 /// rules of both levels name: the windows under the hints at (-1.82, 0.05) and (2.15, 0.05), the tape's
 /// box at (7, -0.9) on the sideboard, its working spot at (3.87, -0.92), and the pictures above the hints
-/// at (-3.79, 1.13) and (-3.91, -0.35). The level fills its controller from the parts:
-/// <code>
-/// var room = WindyRoom.Build(screen, order: 100);
-/// level.windows = room.Windows; level.sinries = room.Pictures; level.tape = room.Tape;
-/// level.tapes_Col = room.Strips; level.tap_Pos = room.TapPos; level.tap_Plus_Pos = room.TapPlusPos; level.tap_Rot = room.TapRot;
-/// </code>
+/// at (-3.79, 1.13) and (-3.91, -0.35). The level's controller derives from <see cref="WindyRoomLevel"/>,
+/// which holds the room's rules, and takes the parts: <c>level.Furnish(WindyRoom.Build(screen, order: 100));</c>
 /// <list type="bullet">
 /// <item>A window has a collider (only window 0's enabled), its own sprite shut and hidden, child 0 the
 /// open window (opaque, drawn over the cracks and strips), then the cracks of its glass.</item>
