@@ -16,7 +16,7 @@ namespace LittleHelpers.Game.Levels;
 /// </summary>
 public sealed partial class Building : LevelController
 {
-    public const string PipeName = "Pipe", StairName = "Stair";
+    public const string PipeName = WaterPipe.Name, StairName = "Stair";
 
     /// <summary>Where the opening pan takes the camera in 12 s.</summary>
     public static readonly Vector3 OpeningCameraEnd = new(-33.5f, 0, -10);
@@ -377,5 +377,5 @@ public sealed partial class Building : LevelController
     // ---- helpers ----
 
     /// <summary>The pipe's child drawn as the nozzle, which pulses until the pipe is first taken.</summary>
-    public const int NozzleChild = 1;
+    public const int NozzleChild = WaterPipe.Nozzle;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
@@ -31,9 +32,8 @@ public static partial class BuildingScene
     /// <summary>The burning windows (column, row): the five the waiting people are not at; the last fire put out ends the task.</summary>
     public static readonly (int Col, int Row)[] Fires = [(2, 0), (1, 1), (0, 2), (1, 2), (2, 2)];
 
-    /// <summary>The water jet's trigger box above the pipe's origin: from 1.55 to 3.05 units up, 0.8 wide.</summary>
-    public static readonly Vector2 JetBoxOffset = new(0, 1.75f), JetBoxSize = new(0.8f, 1.5f);
-    private const float JetY = 0.55f;
+    /// <summary>The middle of the water jet's trigger box above the pipe's origin (from 1 to 2.5 units up).</summary>
+    public static readonly Vector2 JetBoxOffset = new(0, 1.75f);
 
     /// <summary>World centre of fire i on screen 2.</summary>
     public static Vector3 FirePosition(int i) => FireBuilding + BuildingWindow(Fires[i].Col, Fires[i].Row, 0.006f);
@@ -66,21 +66,9 @@ public static partial class BuildingScene
         // The hint takes the fires from the lowest row up, so its hand stays clear of the windows above.
         level.fires.Sort((a, b) => a.Position.Y != b.Position.Y ? a.Position.Y.CompareTo(b.Position.Y) : a.Position.X.CompareTo(b.Position.X));
 
-        var pipe = new SceneObject(Building.PipeName, screen) { Position = PipeRest };
-        SceneKit.Collider(pipe, new Vector2(1.1f, 2.0f), enabled: false).Offset = new Vector2(0, -0.4f);
-        // Child 0: the water, the tool that puts the fires out.
-        var water = Art("Water", "building_water_jet", At(0, JetY), new Vector2(1.0f, 2.6f), pipe, ScreenOrder + 50);
-        water.GetComponent<SpriteRenderer>()!.Pivot = new Vector2(0.5f, 0);
-        var jet = SceneKit.Collider(water, JetBoxSize);
-        jet.Offset = JetBoxOffset - new Vector2(0, JetY);
-        jet.IsTrigger = true;
-        water.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
-        var tool = water.AddComponent<ToolDrag>();
+        var (pipe, tool) = WaterPipe.Build(screen, JetBoxOffset, ScreenOrder + 50, Fires.Length);
+        pipe.Position = PipeRest;
         tool.building = level;
-        tool.counter_target = Fires.Length;
-        Animate(water, new AnimationClip("Spray", ClipKind.Pulse, 0.04f, 0.3f));
-        var nozzle = Art("Nozzle", "hose_nozzle", At(0, -0.4f), new Vector2(1.9f, 0.76f), pipe, ScreenOrder + 52);
-        nozzle.EulerAngles = new Vector3(0, 0, 90);
         var link = pipe.AddComponent<HoseLink>();
         link.tail = Art("Hose", "water_pipe", Vector3.Zero, new Vector2(1, HoseLink.Thickness), pipe, ScreenOrder + 51);
         link.road = Art("RoadHose", "water_pipe", Vector3.Zero, new Vector2(1, HoseLink.Thickness), pipe, ScreenOrder + 41);

@@ -15,7 +15,7 @@ namespace LittleHelpers.Game.Levels;
 /// </summary>
 public sealed partial class Forest : LevelController, IWaterRescueLevel
 {
-    public const string PipeName = "Pipe", Left1Name = "Left1", Right1Name = "Right1";
+    public const string PipeName = WaterPipe.Name, Left1Name = "Left1", Right1Name = "Right1";
 
     /// <summary>The map location this level opens next, stored under "TARGET" at its end.</summary>
     public const int NextLocation = 2;

@@ -42,9 +42,8 @@ public static partial class ForestScene
     /// <summary>Where the nozzle lies when the hose is out (its origin is the grip), clear of every fire.</summary>
     public static readonly Vector3 NozzleRest = new(0.4f, -2.3f, 0);
 
-    /// <summary>The water's trigger box above the nozzle's grip: from 1.55 to 3.05 units up, 0.8 wide.</summary>
-    public static readonly Vector2 JetBoxOffset = new(0, 2.3f), JetBoxSize = new(0.8f, 1.5f);
-    private const float JetY = 0.55f;
+    /// <summary>The middle of the water's trigger box above the nozzle's grip (from 1.55 to 3.05 units up).</summary>
+    public static readonly Vector2 JetBoxOffset = new(0, 2.3f);
 
     /// <summary>Where the three cars wait before they drive in (world) and their pictures.</summary>
     private static readonly (string Art, Vector3 Start, int Order)[] Cars =
@@ -147,21 +146,9 @@ public static partial class ForestScene
         var down = Art("HoseDown", "water_pipe", Compartment + At(0.38f, -1.4f), new Vector2(2.1f, 0.36f), truck, art.Order + 2);
         down.EulerAngles = new Vector3(0, 0, 90);
 
-        var pipe = new SceneObject(Forest.PipeName, view) { LocalPosition = NozzleRest };
-        SceneKit.Collider(pipe, new Vector2(1.1f, 2.0f), enabled: false).Offset = new Vector2(0, -0.4f);
-        // Child 0: the water, the tool that puts the fires out.
-        var water = Art("Water", "building_water_jet", At(0, JetY), new Vector2(1.0f, 2.6f), pipe, 150);
-        water.GetComponent<SpriteRenderer>()!.Pivot = new Vector2(0.5f, 0);
-        var jet = SceneKit.Collider(water, JetBoxSize);
-        jet.Offset = JetBoxOffset - new Vector2(0, JetY);
-        jet.IsTrigger = true;
-        water.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
-        var tool = water.AddComponent<ToolDrag>();
+        var (pipe, tool) = WaterPipe.Build(view, JetBoxOffset, 150, Fires.Length);
+        pipe.LocalPosition = NozzleRest;
         tool.forest = level;
-        tool.counter_target = Fires.Length;
-        Animate(water, new AnimationClip("Spray", ClipKind.Pulse, 0.04f, 0.3f));
-        var nozzle = Art("Nozzle", "hose_nozzle", At(0, -0.4f), new Vector2(1.9f, 0.76f), pipe, 152);
-        nozzle.EulerAngles = new Vector3(0, 0, 90);
         var tail = Art("Hose", "water_pipe", At(0, -4.3f), new Vector2(6f, 0.42f), pipe, 151);
         tail.EulerAngles = new Vector3(0, 0, 90);
         pipe.SetActive(false);
