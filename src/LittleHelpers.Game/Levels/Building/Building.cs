@@ -14,7 +14,7 @@ namespace LittleHelpers.Game.Levels;
 /// The fire rescue at the burning building. Screens: 0 opening pan, 1 fire truck drive, 2 pipe and fires,
 /// 3 screw close-up, 4 doors and rescue box, 5 ladder rescue. The level ends with the home and retry buttons.
 /// </summary>
-public sealed partial class Building : LevelController
+public sealed partial class Building : DoorsAndBoxLevel
 {
     public const string PipeName = WaterPipe.Name, StairName = "Stair";
 
@@ -37,11 +37,8 @@ public sealed partial class Building : LevelController
     public SceneObject retry_Btn = null!;
     public SceneObject screw = null!;
     public SceneObject rescue_truck = null!;
-    public List<SceneObject> doors = new();
     public SceneObject pipe = null!;
     public SceneObject stair = null!;
-    public List<SceneObject> rescue_Items = new();
-    public SceneObject rescue_Box = null!;
     public List<SceneObject> charaters = new();
     public List<Vector3> character_Pos = new();
     public List<Vector3> stairs_Pos = new();
@@ -60,8 +57,6 @@ public sealed partial class Building : LevelController
 
     private static readonly Vector3 Down = new(0, 0, 180);
 
-    private Action<SceneObject, SceneObject>? _itemPacked;
-
     protected override void RemapReferences(ReferenceMap map)
     {
         base.RemapReferences(map);
@@ -69,11 +64,8 @@ public sealed partial class Building : LevelController
         retry_Btn = map.Of(retry_Btn);
         screw = map.Of(screw);
         rescue_truck = map.Of(rescue_truck);
-        doors = map.Of(doors);
         pipe = map.Of(pipe);
         stair = map.Of(stair);
-        rescue_Items = map.Of(rescue_Items);
-        rescue_Box = map.Of(rescue_Box);
         charaters = map.Of(charaters);
         Building_Items = map.Of(Building_Items);
         items2 = map.Of(items2);
@@ -111,7 +103,7 @@ public sealed partial class Building : LevelController
     {
         DriveButtonPicks();
         DoorPick();
-        ItemPick();
+        RescueItemPick();
         TapTargetPick();
         ScrewPick();
         StairPick();
@@ -121,43 +113,17 @@ public sealed partial class Building : LevelController
 
     protected override void DrivePressSound(bool toLeft) => Manager.ButtonSound(Btn.Tap, toLeft ? Bursts.Tap1 : Bursts.Tap0, location);
 
-    private void DoorPick()
+    protected override void DoorSound()
     {
-        var door = PickFirstEnabled(doors);
-        if (door == null) return;
         Manager.ButtonSound(Btn.Tap, Bursts.Tap1, location);
-        door.SetCollider(false);
-        door.SetSprite(false);
         Manager.ButtonSound(Btn.Tap, Bursts.Tap0, location);
-        if (GameController.Counter < 2)
-        {
-            GameController.Counter++;
-            if (doors.At(GameController.Counter, nameof(doors)) is not { } nextDoor) return;
-            nextDoor.SetCollider(true);
-            Manager.IndicatorMove(nextDoor.Position, Down, true);
-        }
-        else
-        {
-            GameController.Counter = 0;
-            foreach (var item in rescue_Items)
-            {
-                item.SetCollider(true);
-                item.SetAnimator(true);
-            }
-            Manager.IndicatorMove(false);
-            Cue(rescue_Items[0]);
-        }
     }
 
-    private void ItemPick()
-    {
-        var item = PickFirst(rescue_Items);
-        if (item == null) return;
-        int i = rescue_Items.IndexOf(item);
-        StopCue();
-        CommonDownMethod(item, rescue_Box, Vector3.Zero, Vector2.One);
-        Manager.IndicatorMove(rescue_Box.GetChild(i).Position, Down, true);
-    }
+    /// <summary>With the doors open, the first thing swells as the hint.</summary>
+    protected override void DoorsOpen() => Cue(rescue_Items[0]);
+
+    /// <summary>The box is where the child looks as it fills: the celebration bursts there.</summary>
+    protected override Vector3 PackedCelebrationAt => rescue_Box.Position;
 
     private void TapTargetPick()
     {
@@ -259,26 +225,9 @@ public sealed partial class Building : LevelController
 
     protected override bool DropTests()
     {
-        // The completion is made once: a method group would allocate a delegate on every drag step.
-        _itemPacked ??= ItemPacked;
-        if (BoxSlotDrop(rescue_Items, rescue_Box, _itemPacked)) return true;
+        if (RescueItemDrop()) return true;
         if (selectedItem?.Name == StairName) return StairDrop();
         return false;
-    }
-
-    private void ItemPacked(SceneObject item, SceneObject slot)
-    {
-        item.SetActive(false);
-        slot.SetActive(true);
-        if (GameController.Counter == 10)
-        {
-            next_Btn.SetActive(true);
-            GameController.Counter = 0;
-            // The box is where the child looks as it fills: the celebration bursts there.
-            Manager.SoundPartilce(true, rescue_Box.Position);
-            foreach (var door in doors) door.SetSprite(true);
-        }
-        else GameController.Counter++;
     }
 
     private bool StairDrop()
@@ -351,8 +300,7 @@ public sealed partial class Building : LevelController
     {
         screens[2].SetActive(false);
         screens[4].SetActive(true);
-        doors[0].SetCollider(true);
-        Manager.IndicatorMove(doors[0].Position, Down, true);
+        OfferFirstDoor();
     }
 
     /// <summary>The ladder truck drives in; then the ladder can be taken.</summary>

@@ -10,10 +10,7 @@ namespace LittleHelpers.Game.Levels;
 /// <summary>The doors and the rescue box (screen 4), and the ladder rescue (screen 5).</summary>
 public static partial class BuildingScene
 {
-    /// <summary>The three doors of the ground floor, each 2.6 x 4.2, in the doorways of the facade picture.</summary>
-    public static readonly Vector3[] Doors = [new(-5.6f, -0.6f, 0), new(-2.5f, -0.6f, 0), new(0.6f, -0.6f, 0)];
-
-    /// <summary>The things to rescue (object name, picture), behind the doors in this order, four, four and three.</summary>
+    /// <summary>The things to rescue (object name, picture), behind the facade's doors in this order, four, four and three.</summary>
     public static readonly (string Name, string Art)[] Things =
     [
         ("Teddy", "teddy_bear"), ("Cat", "cat"), ("Dog", "dog"), ("Ball", "ball"),
@@ -83,35 +80,9 @@ public static partial class BuildingScene
 
     private static void DoorsScreen(Building level, SceneObject screen)
     {
+        // The facade's doorways are the kit's; the box's last cubby holds the first-aid cross.
         Art("Facade", "building_facade", Vector3.Zero, new Vector2(15, 10), screen, ScreenOrder);
-        var spots = new[] { At(-0.6f, 0.45f), At(0.6f, 0.45f), At(-0.6f, -1.15f), At(0.6f, -1.15f) };
-        var box = Art("RescueBox", "rescue_box", RescueBox, new Vector2(800 * BoxScale, 520 * BoxScale), screen, ScreenOrder + 40);
-        SceneKit.Collider(box, new Vector2(800 * BoxScale, 480 * BoxScale), enabled: false);
-
-        for (int i = 0; i < Things.Length; i++)
-        {
-            var (name, art) = Things[i];
-            int door = i / 4, spot = i % 4;
-            var offset = door == 2 && spot == 2 ? At(0, -1.15f) : spots[spot];
-            var thing = Art(name, art, Doors[door] + offset, new Vector2(1.05f), screen, ScreenOrder + 20);
-            SceneKit.Collider(thing, new Vector2(1.1f), enabled: false);
-            Animate(thing, new AnimationClip("Call", ClipKind.Wiggle, 8f, 1.1f + 0.05f * i), enabled: false);
-            level.rescue_Items.Add(thing);
-
-            // Slot i: the cubbies row by row; the last cubby holds the first-aid cross.
-            int row = i / 4, col = i % 4;
-            var cubby = At((145 + 170 * col - 400) * BoxScale, (260 - (125 + 130 * row)) * BoxScale);
-            var slot = Art(name, art, cubby, new Vector2(0.56f), box, ScreenOrder + 45);
-            slot.SetActive(false);
-        }
-        level.rescue_Box = box;
-
-        for (int i = 0; i < Doors.Length; i++)
-        {
-            var door = Art("Door" + (i + 1), "door_closed", Doors[i], new Vector2(2.6f, 4.2f), screen, ScreenOrder + 30);
-            SceneKit.Collider(door, enabled: false);
-            level.doors.Add(door);
-        }
+        level.Furnish(DoorsAndBox.Build(screen, Things, "door_closed", RescueBox, BoxScale, ScreenOrder));
     }
 
     private static void LadderScreen(Building level, SceneObject screen)

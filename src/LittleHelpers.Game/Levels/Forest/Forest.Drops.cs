@@ -13,26 +13,14 @@ public sealed partial class Forest
 
     protected override bool DropTests()
     {
-        // Made once: a method group would make a new delegate on every drag step.
-        _rescuePlaced ??= RescueItemPlaced;
-        if (BoxSlotDrop(rescue_Items, rescue_Box, _rescuePlaced)) return true;
+        if (RescueItemDrop()) return true;
         if (HeliItemDrop()) return true;
         return AnimalDrop();
     }
 
-    /// <summary>A rescue item has settled in its slot: the eleventh shows the next button and closes the doors.</summary>
-    private void RescueItemPlaced(SceneObject item, SceneObject slot)
+    /// <summary>A rescue item has settled in its slot (the eleventh has shown the next button): the count is logged and the next hint shown.</summary>
+    protected override void AfterPacked()
     {
-        item.SetActive(false);
-        slot.SetActive(true);
-        if (GameController.Counter == 10)
-        {
-            next_Btn.SetActive(true);
-            GameController.Counter = 0;
-            Manager.SoundPartilce(true, Vector3.Zero);
-            foreach (var door in doors) door.SetSprite(true);
-        }
-        else GameController.Counter++;
         LogCounter();
         ShowNextHint();
     }

@@ -17,8 +17,7 @@ public sealed partial class Forest
     {
         Manager.AudioSourceLoop(Loops.Off, false);
         SwitchScreen(0);
-        doors[0].SetCollider(true);
-        Manager.IndicatorMove(doors[0].Position, Up, true);
+        OfferFirstDoor();
     }
 
     /// <summary>The rescue truck drives in; once it stands, its hose can be tapped.</summary>

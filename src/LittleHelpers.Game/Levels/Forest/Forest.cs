@@ -13,7 +13,7 @@ namespace LittleHelpers.Game.Levels;
 /// fires (the water tool puts them out), 3 cars leave, 4 helicopter loading, 5 animal lift. The last
 /// next button stores the next map location and goes back to the map.
 /// </summary>
-public sealed partial class Forest : LevelController, IWaterRescueLevel
+public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
 {
     public const string PipeName = WaterPipe.Name, Left1Name = "Left1", Right1Name = "Right1";
 
@@ -56,9 +56,6 @@ public sealed partial class Forest : LevelController, IWaterRescueLevel
     public SceneObject? helicopter_door;
     public SceneObject helicopter = null!;
     public SceneObject stand = null!;
-    public List<SceneObject> doors = new();
-    public List<SceneObject> rescue_Items = new();
-    public SceneObject rescue_Box = null!;
     public List<SceneObject> cars = new();
     public List<SceneObject> heli_Items = new();
     public SceneObject heli_Box = null!;
@@ -78,8 +75,6 @@ public sealed partial class Forest : LevelController, IWaterRescueLevel
     /// <summary>Every hint of this level points up from below the place it shows.</summary>
     private static readonly Vector3 Up = new(0, 0, 180);
 
-    private Action<SceneObject, SceneObject>? _rescuePlaced;
-
     protected override void RemapReferences(ReferenceMap map)
     {
         base.RemapReferences(map);
@@ -91,16 +86,12 @@ public sealed partial class Forest : LevelController, IWaterRescueLevel
         helicopter_door = map.Of(helicopter_door);
         helicopter = map.Of(helicopter);
         stand = map.Of(stand);
-        doors = map.Of(doors);
-        rescue_Items = map.Of(rescue_Items);
-        rescue_Box = map.Of(rescue_Box);
         cars = map.Of(cars);
         heli_Items = map.Of(heli_Items);
         heli_Box = map.Of(heli_Box);
         animals = map.Of(animals);
         stans_Col = map.Of(stans_Col);
         fires = map.Of(fires);
-        _rescuePlaced = null;
     }
 
     protected override void Start()
@@ -180,41 +171,8 @@ public sealed partial class Forest : LevelController, IWaterRescueLevel
         isCarrying = false;
     }
 
-    private void DoorPick()
-    {
-        var door = PickFirstEnabled(doors);
-        if (door == null) return;
-        Manager.ButtonSound(Btn.Tap, Bursts.Tap0, location);
-        door.SetCollider(false);
-        door.SetSprite(false);
-        if (GameController.Counter <= 1)
-        {
-            GameController.Counter++;
-            if (doors.At(GameController.Counter, nameof(doors)) is not { } next) return;
-            next.SetCollider(true);
-            Manager.IndicatorMove(next.Position, Up, true);
-        }
-        else
-        {
-            GameController.Counter = 0;
-            foreach (var item in rescue_Items)
-            {
-                item.SetCollider(true);
-                item.SetAnimator(true);
-            }
-            Manager.IndicatorMove(false);
-            ShowNextHint();
-        }
-    }
-
-    private void RescueItemPick()
-    {
-        var item = PickFirst(rescue_Items);
-        if (item == null) return;
-        int i = rescue_Items.IndexOf(item);
-        CommonDownMethod(item, rescue_Box, Vector3.Zero, Vector2.One);
-        if (rescue_Box.ChildAt(i) is { } slot) Manager.IndicatorMove(slot.Position, Up, true);
-    }
+    /// <summary>With the doors open, the hint shows the first thing's way into the box.</summary>
+    protected override void DoorsOpen() => ShowNextHint();
 
     private void HoseFirstTap()
     {

@@ -1,0 +1,125 @@
+using System.Numerics;
+using LittleHelpers.Game.Core;
+using LittleHelpers.Platform.Scene;
+
+namespace LittleHelpers.Game.Mechanics.Kit;
+
+/// <summary>
+/// A level with the doors-and-box screen (<see cref="DoorsAndBox"/>: the building, the forest): three
+/// doors tapped open in order, the hint walking from door to door; after the third every thing behind
+/// them can be taken, and each goes into the box's slot of its name; the eleventh shows the next button
+/// and closes the doors. The level's screen step calls <see cref="OfferFirstDoor"/>, its press tests
+/// <see cref="DoorPick"/> and <see cref="RescueItemPick"/>, its drop tests <see cref="RescueItemDrop"/>.
+/// <c>GameController.Counter</c> counts the doors, then the things packed.
+/// </summary>
+public abstract class DoorsAndBoxLevel : LevelController
+{
+    /// <summary>The counter's value when the last (eleventh) thing goes in.</summary>
+    public const int LastRescueItem = 10;
+
+    /// <summary>The hint under a door or a slot, pointing up at it.</summary>
+    private static readonly Vector3 PointingUp = new(0, 0, 180);
+
+    public List<SceneObject> doors = new();
+    public List<SceneObject> rescue_Items = new();
+    public SceneObject rescue_Box = null!;
+
+    private Action<SceneObject, SceneObject>? _packed;
+
+    protected override void RemapReferences(ReferenceMap map)
+    {
+        base.RemapReferences(map);
+        doors = map.Of(doors);
+        rescue_Items = map.Of(rescue_Items);
+        rescue_Box = map.Of(rescue_Box);
+        // A copy makes its own completion, bound to itself.
+        _packed = null;
+    }
+
+    /// <summary>Takes the screen's doors, things and box.</summary>
+    public void Furnish(DoorsAndBox parts)
+    {
+        doors = parts.Doors;
+        rescue_Items = parts.Things;
+        rescue_Box = parts.Box;
+    }
+
+    /// <summary>The screen opens: the first door can be tapped, and the hint shows it.</summary>
+    protected void OfferFirstDoor()
+    {
+        doors[0].SetCollider(true);
+        Manager.IndicatorMove(doors[0].Position, PointingUp, true);
+    }
+
+    /// <summary>Only the first door whose collider is on reacts: it opens and offers the next; the third makes every thing takeable.</summary>
+    protected void DoorPick()
+    {
+        var door = PickFirstEnabled(doors);
+        if (door == null) return;
+        DoorSound();
+        door.SetCollider(false);
+        door.SetSprite(false);
+        if (GameController.Counter < 2)
+        {
+            GameController.Counter++;
+            if (doors.At(GameController.Counter, nameof(doors)) is not { } next) return;
+            next.SetCollider(true);
+            Manager.IndicatorMove(next.Position, PointingUp, true);
+            return;
+        }
+        GameController.Counter = 0;
+        foreach (var item in rescue_Items)
+        {
+            item.SetCollider(true);
+            item.SetAnimator(true);
+        }
+        Manager.IndicatorMove(false);
+        DoorsOpen();
+    }
+
+    /// <summary>What a door's tap sounds like (by default the tap clip with the first burst).</summary>
+    protected virtual void DoorSound() => Manager.ButtonSound(Btn.Tap, Bursts.Tap0, location);
+
+    /// <summary>The third door is open: the level shows what to take first.</summary>
+    protected abstract void DoorsOpen();
+
+    /// <summary>A thing taken: carried, with the hint at the box's child of the thing's own index.</summary>
+    protected void RescueItemPick()
+    {
+        var item = PickFirst(rescue_Items);
+        if (item == null) return;
+        int i = rescue_Items.IndexOf(item);
+        StopCue();
+        CommonDownMethod(item, rescue_Box, Vector3.Zero, Vector2.One);
+        if (rescue_Box.ChildAt(i) is { } slot) Manager.IndicatorMove(slot.Position, PointingUp, true);
+    }
+
+    /// <summary>The drop of a carried thing over the box into the slot of its name; false while it does not apply.</summary>
+    protected bool RescueItemDrop()
+    {
+        // Made once: a method group would make a new delegate on every drag step.
+        _packed ??= Packed;
+        return BoxSlotDrop(rescue_Items, rescue_Box, _packed);
+    }
+
+    private void Packed(SceneObject item, SceneObject slot)
+    {
+        item.SetActive(false);
+        slot.SetActive(true);
+        if (GameController.Counter == LastRescueItem)
+        {
+            next_Btn.SetActive(true);
+            GameController.Counter = 0;
+            Manager.SoundPartilce(true, PackedCelebrationAt);
+            foreach (var door in doors) door.SetSprite(true);
+        }
+        else GameController.Counter++;
+        AfterPacked();
+    }
+
+    /// <summary>Where the celebration of the full box bursts (by default the world origin).</summary>
+    protected virtual Vector3 PackedCelebrationAt => Vector3.Zero;
+
+    /// <summary>Runs after each thing has settled in its slot (and after the count).</summary>
+    protected virtual void AfterPacked() { }
+}
