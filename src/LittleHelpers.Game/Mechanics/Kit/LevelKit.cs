@@ -30,7 +30,11 @@ namespace LittleHelpers.Game.Mechanics.Kit;
 /// drag (<c>GameManager.IndicatorDrag</c>) from a point the thing's collider covers, and a tap hint points
 /// with the fingertip (<c>IndicatorPoint</c>); a thing let go in the wrong place gets its hint back
 /// (<c>AfterRelease</c>); the next thing to take swells (<c>Cue</c>); every finished step is seen and
-/// heard (<c>SoundPartilce</c> where the child looks). The scene is registered in <c>GameSetup.Scenes</c>,
+/// heard (<c>SoundPartilce</c> where the child looks). A screen that another level already has comes whole
+/// from the kit: the controller derives from its rules and the scene furnishes it from its builder (the
+/// windy room: <see cref="WindyRoomLevel"/> with <see cref="WindyRoom"/>; the doors and the rescue box:
+/// <see cref="DoorsAndBoxLevel"/> with <see cref="DoorsAndBox"/>), and the pipe of the water tool is
+/// <see cref="WaterPipe"/>'s. The scene is registered in <c>GameSetup.Scenes</c>,
 /// which also puts it in the monkey test; its playthrough uses the harness steps (DragAlong, WaitUntil,
 /// TapObject, FollowDragHint).
 /// </summary>
