@@ -12,21 +12,22 @@ namespace LittleHelpers.Game.Levels;
 public static partial class PlanetFarmScene
 {
     /// <summary>Reach of the digging brush in world units: the bed's ground is the hand's box grown by it on every side.</summary>
-    public const float BrushReach = 0.55f;
+    public const float BrushReach = BrushTexels / (float)TexelsPerUnit;
 
     /// <summary>Canvas texels per world unit (those of the 1200 x 800 window) and the brush radius in texels.</summary>
-    public const int TexelsPerUnit = 80, BrushTexels = 44;
+    public const int TexelsPerUnit = 80, BrushTexels = 48;
 
     /// <summary>
     /// The canvas's completion value: it falls from 100 (nothing dug) to -100 (all dug), so -50 is three
-    /// quarters of the bed dug.
+    /// quarters of the bed dug. One stroke along the bed digs under a third of it and two about seven
+    /// tenths, so the child goes along it about three times, or scribbles over it for twenty to forty seconds.
     /// </summary>
     public const float DigDone = -50f;
 
-    /// <summary>The bed's ground (the dig canvas), centred on the hand's box.</summary>
+    /// <summary>The bed's ground (the dig canvas): the hand's box grown by the brush's reach, centred on it.</summary>
     public static readonly Vector3 BedCentre = new((Drag.MinX + Drag.MaxX) / 2, (Drag.MinY + Drag.MaxY) / 2, 0);
 
-    public static readonly Vector2 BedSize = new(10f, 3f);
+    public static readonly Vector2 BedSize = new(Drag.MaxX - Drag.MinX + 2 * BrushReach, Drag.MaxY - Drag.MinY + 2 * BrushReach);
 
     /// <summary>Where the hand waits, inside its box, and where the two seedlings are planted (world).</summary>
     public static readonly Vector3 HandStart = new(-2.2f, -0.45f, 0);
@@ -61,7 +62,7 @@ public static partial class PlanetFarmScene
     private static QuorrelMasking DigCanvas(Engine engine, PlanetFarm level, Drag hand, SceneObject screen)
     {
         var patch = new SceneObject("DigPatch", screen) { LocalPosition = BedCentre };
-        int w = (int)(BedSize.X * TexelsPerUnit), h = (int)(BedSize.Y * TexelsPerUnit);
+        int w = (int)MathF.Round(BedSize.X * TexelsPerUnit), h = (int)MathF.Round(BedSize.Y * TexelsPerUnit);
         var quad = patch.AddComponent<CanvasQuad>();
         quad.Size = BedSize;
         quad.SortingOrder = 12;
