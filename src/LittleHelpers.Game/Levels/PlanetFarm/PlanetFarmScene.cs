@@ -47,6 +47,7 @@ public static partial class PlanetFarmScene
     {
         var fader = Art("ScreenFader", "plantfarm_fader", Vector3.Zero, new Vector2(15.2f, 10.2f), null, FaderOrder);
         Tint(fader, new Color(1, 1, 1, 0.88f));
+        fader.AddComponent<VeilFadeIn>();
         fader.SetActive(false);
         return fader;
     }
