@@ -139,7 +139,8 @@ public sealed partial class PlanetFarm
 
     /// <summary>
     /// The middle of the part of the bed least dug, kept inside the hand's box, of those at least 1.5 units
-    /// from the hand (so the hint shows a real stroke); the far end of the bed if the canvas is missing.
+    /// from the hand (so the hint shows a real stroke), the farthest of equals; the far end of the bed if the
+    /// canvas is missing.
     /// </summary>
     private Vector3 LeastDug(Vector3 from)
     {
@@ -153,6 +154,7 @@ public sealed partial class PlanetFarm
         var topLeft = quad.WorldVertex(0);
         var size = quad.WorldBoundsSize;
         int best = int.MaxValue;
+        float bestFar = 0;
         var bestAt = farEnd;
         for (int cy = 0; cy < DigRows; cy++)
         {
@@ -160,14 +162,17 @@ public sealed partial class PlanetFarm
             {
                 var at = new Vector3(topLeft.X + size.X * (cx + 0.5f) / DigColumns, topLeft.Y - size.Y * (cy + 0.5f) / DigRows, 0);
                 at = new Vector3(Math.Clamp(at.X, Drag.MinX, Drag.MaxX), Math.Clamp(at.Y, Drag.MinY, Drag.MaxY), 0);
-                if (Vector3.Distance(at, from) < 1.5f) continue;
+                float far = Vector3.Distance(at, from);
+                if (far < 1.5f) continue;
                 int dug = 0;
                 for (int y = cy * h / DigRows; y < (cy + 1) * h / DigRows; y += DigSampleStep)
                     for (int x = cx * w / DigColumns; x < (cx + 1) * w / DigColumns; x += DigSampleStep)
                         if (px[4 * (x + y * w) + 3] != 0) dug++;
-                if (dug < best)
+                // Of parts dug alike (at first: none), the farthest, so the hint shows a long stroke.
+                if (dug < best || (dug == best && far > bestFar))
                 {
                     best = dug;
+                    bestFar = far;
                     bestAt = at;
                 }
             }
