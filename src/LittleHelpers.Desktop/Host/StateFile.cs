@@ -12,8 +12,8 @@ namespace LittleHelpers.Desktop.Host;
 /// Keeps a short description of the running game in a file, rewritten whole whenever it changes, so a
 /// test that drives the real window can wait for a scene and find what to click. One item per line:
 /// "scene N", "popup 0|1", "carry 0|1" (the carry lock), "music 0|1", "presses N", "releases N" (pointer edges the game has seen), and
-/// "button NAME X Y W H" for every live button, its rectangle in window pixels; "hint X Y" or "drag X1 Y1
-/// X2 Y2" for what the hint hand shows; "object NAME X Y W H" for every touchable object on the screen.
+/// "button NAME X Y W H" for every live button, its rectangle in window pixels; "hint X Y", "drag X1 Y1
+/// X2 Y2" or "hold X Y" for what the hint hand shows; "object NAME X Y W H" for every touchable object on the screen.
 /// </summary>
 public sealed class StateFile(string path)
 {
@@ -65,14 +65,19 @@ public sealed class StateFile(string path)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    // What the hint hand shows: "drag X1 Y1 X2 Y2" from the fingertip's start to its end, or "hint X Y"
-    // where the fingertip points, in window pixels.
+    // What the hint hand shows: "hold X Y" where it presses a button to hold, "drag X1 Y1 X2 Y2" from the
+    // fingertip's start to its end, or "hint X Y" where the fingertip points, in window pixels.
     private static void AppendHint(StringBuilder t, Camera cam, in Letterbox box)
     {
         if (!GameManager.HasInstance || !GameManager.Instance.indicator.ActiveInHierarchy) return;
         var inv = CultureInfo.InvariantCulture;
         var gm = GameManager.Instance;
-        if (gm.IndicatorDragPath is var (from, to))
+        if (gm.IndicatorHoldPoint is { } held)
+        {
+            var p = box.LogicalToWindow(cam.WorldToScreen(held));
+            t.Append(inv, $"hold {p.X:F0} {p.Y:F0}\n");
+        }
+        else if (gm.IndicatorDragPath is var (from, to))
         {
             var a = box.LogicalToWindow(cam.WorldToScreen(from));
             var b = box.LogicalToWindow(cam.WorldToScreen(to));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform;
 using LittleHelpers.Platform.Audio;
 using LittleHelpers.Platform.Rendering;
@@ -78,6 +79,7 @@ public sealed class GameManager : Behaviour
         // The drag hint's tween and callbacks belong to the template's hand; the copy makes its own.
         _drag = null;
         _dragPhase = null;
+        _holdOn = map.Of(_holdOn);
     }
 
     /// <summary>The manager of the run; found among the loaded objects on first use.</summary>
@@ -272,8 +274,71 @@ public sealed class GameManager : Behaviour
         _drag = indicator.FloatTo(_dragStart, _dragPhase, 1f, DragCycle).SetEase(Ease.Linear).SetLoops(-1);
     }
 
+    /// <summary>Seconds of one press of the hold hint: down onto the point, a long rest pressed, up again.</summary>
+    public const float HoldCycle = 1.6f;
+
+    /// <summary>How far above the point the fingertip hovers between two presses of the hold hint.</summary>
+    public const float HoldLift = 0.3f;
+
+    private bool _holding;
+    private Vector3 _holdAt;
+    private SceneObject? _holdOn;
+    private float _holdTime;
+
+    /// <summary>True while the hint hand shows a press held down (the hint of a button to hold).</summary>
+    public bool IsIndicatorHolding => _holding;
+
+    /// <summary>The world point the hold hint presses on, while it shows one.</summary>
+    public Vector3? IndicatorHoldPoint => _holding ? _holdAt : null;
+
+    /// <summary>
+    /// Shows a press held down: the hint hand, pointing down, comes down onto the world point
+    /// <paramref name="at"/>, stays pressed (a little squeezed) for most of the cycle, lifts a little and
+    /// presses again, until an IndicatorMove (hide or place) ends it. Where the child must hold a
+    /// button, this is the hint, not a tap. The press moves with the frames (scaled time), so showing it
+    /// again makes no garbage.
+    /// </summary>
+    public void IndicatorHold(Vector3 at)
+    {
+        StopIndicatorDrag();
+        _holding = true;
+        _holdOn = null;
+        _holdAt = at with { Z = 0 };
+        _holdTime = 0;
+        indicator.EulerAngles = Vector3.Zero;
+        indicator.SetAnimator(false);
+        HoldPhase(0f);
+        indicator.SetActive(true);
+    }
+
+    /// <summary>A hold hint on the middle of an object's collider, following the object (a button that moves with the view).</summary>
+    public void IndicatorHold(SceneObject on)
+    {
+        IndicatorHold(on.ColliderCentre());
+        _holdOn = on;
+    }
+
+    protected override void Update()
+    {
+        if (!_holding) return;
+        if (_holdOn is { IsDestroyed: false }) _holdAt = _holdOn.ColliderCentre();
+        _holdTime = (_holdTime + Engine.Time.DeltaTime) % HoldCycle;
+        HoldPhase(_holdTime / HoldCycle);
+    }
+
+    /// <summary>A sixth of the cycle coming down, two thirds pressed (squeezed to 0.9), a sixth lifting; the fingertip never leaves the point's column.</summary>
+    private void HoldPhase(float p)
+    {
+        float down = p < 1f / 6 ? p * 6 : p < 5f / 6 ? 1f : (1f - p) * 6;
+        float eased = 0.5f - 0.5f * MathF.Cos(MathF.PI * down);
+        float scale = 1f - 0.1f * eased;
+        indicator.LocalScale = new Vector3(scale, scale, 1);
+        var tip = indicatorTip * scale;
+        indicator.Position = new Vector3(_holdAt.X - tip.X, _holdAt.Y - tip.Y + HoldLift * (1f - eased), 0);
+    }
+
     /// <summary>The world point the hint hand's fingertip is on now.</summary>
-    public Vector3 IndicatorFingertip => indicator.Position + Tip(indicator.EulerAngles.Z);
+    public Vector3 IndicatorFingertip => indicator.Position + Tip(indicator.EulerAngles.Z) * indicator.LocalScale.X;
 
     /// <summary>The fingertip's offset from the hand's centre with the hand turned by an angle (degrees).</summary>
     private Vector3 Tip(float degrees)
@@ -289,6 +354,11 @@ public sealed class GameManager : Behaviour
     {
         _drag?.Kill();
         _drag = null;
+        if (!_holding) return;
+        // The hold hint squeezed the hand and stilled its bob: a tap or drag hint gets both back.
+        _holding = false;
+        indicator.LocalScale = Vector3.One;
+        indicator.SetAnimator(true);
     }
 
     /// <summary>A fifth of the cycle at the start, three fifths gliding (eased in and out), a fifth at the end.</summary>

@@ -15,6 +15,7 @@ public abstract partial class LevelController
         if (Settings.NextScreenResetsCounter) GameController.Counter = 0;
         GameController.stop = false;
         next_Btn.SetActive(false);
+        _holdHint.End();
         NextScreenStep(screen_Id);
         if (Settings.NextScreenCameraReset) CameraObject.Position = new Vector3(0, 0, -10);
         Manager.ButtonSound(Btn.Press, Bursts.Tap0, Manager.PressedPoint());
@@ -51,6 +52,17 @@ public abstract partial class LevelController
 
     // ---- drive buttons ----
 
+    private HoldHint _holdHint = new();
+
+    /// <summary>
+    /// The child must drive on now by holding <paramref name="button"/>: the hand presses on it until it is
+    /// held, and again each time the child lets go before the truck has arrived (the next button shown).
+    /// </summary>
+    protected void OfferDrive(SceneObject button) => _holdHint.Offer(button);
+
+    /// <summary>The hold hint on a button whose drive the level runs itself (the hand presses on it).</summary>
+    protected void HoldHintOn(SceneObject button) => Manager.IndicatorHold(button);
+
     /// <summary>The drive-button pick tests (they ignore the collider's enabled flag): left, else right.</summary>
     protected bool DriveButtonPicks()
     {
@@ -79,6 +91,7 @@ public abstract partial class LevelController
         GameController.stop = true;
         // An object dropped earlier is not carried by a drive press.
         isCarrying = false;
+        _holdHint.Held();
         DrivePressSound(toLeft);
         Manager.AudioFireLoop(Settings.DriveMotorClip, true);
         var t = truck!;
@@ -115,6 +128,7 @@ public abstract partial class LevelController
             t.GetChild(Trucks.Trailer2).GetChild(0).SetAnimator(false);
         }
         Manager.AudioFireLoop(Loops.Off, false);
+        _holdHint.LetGo(next_Btn.ActiveSelf);
     }
 
     /// <summary>Each frame: moves truck while a drive flag is set, and pans the camera within its limits.</summary>

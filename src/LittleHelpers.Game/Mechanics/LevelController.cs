@@ -77,6 +77,7 @@ public abstract partial class LevelController : Behaviour
         tapes_Col = map.Of(tapes_Col);
         // A copy starts with no swell of its own and makes its screen steps for itself.
         _cue = new HintCue();
+        _holdHint = new HoldHint();
         _screenSteps = null;
     }
 
@@ -361,6 +362,28 @@ public abstract partial class LevelController : Behaviour
 
     /// <summary>Ends the swell, if one runs.</summary>
     protected void StopCue() => _cue.Stop();
+
+    /// <summary>
+    /// The drag hint of the next thing to put away: from the middle of the first member of
+    /// <paramref name="items"/> that can be taken now (shown, collider on) to its slot in
+    /// <paramref name="box"/> (the box's child of the item's index when it bears the item's name, else the
+    /// first child of that name). Not while something is carried: its own hint shows its place then.
+    /// Returns the item the hint starts from, or none.
+    /// </summary>
+    protected SceneObject? NextDragHint(IReadOnlyList<SceneObject> items, SceneObject box)
+    {
+        if (isCarrying) return null;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!item.ActiveInHierarchy || !item.ColliderOn()) continue;
+            var slot = i < box.ChildCount && box.GetChild(i).Name == item.Name ? box.GetChild(i) : SlotNamed(box, item.Name);
+            if (slot == null) continue;
+            Manager.IndicatorDrag(item.ColliderCentre(), slot.Position);
+            return item;
+        }
+        return null;
+    }
 
     // ---- layers ----
 

@@ -136,6 +136,18 @@ public sealed class GameHarness
         return path;
     }
 
+    /// <summary>
+    /// Where the hint hand presses a button to hold now; fails when it shows no hold, or when the point is
+    /// off the collider of <paramref name="startsOn"/>.
+    /// </summary>
+    public Vector3 HoldHint(SceneObject? startsOn = null)
+    {
+        var at = Manager.IndicatorHoldPoint ?? throw new InvalidOperationException("The hint hand shows no hold.");
+        if (startsOn?.GetComponent<BoxCollider2D>() is { } col && !col.Bounds.Contains(at))
+            throw new InvalidOperationException($"The hold hint presses at {at}, off the collider of '{startsOn.Name}'.");
+        return at;
+    }
+
     /// <summary>Drags the way the hint hand shows, as a child copying it would (see <see cref="DragHint"/>).</summary>
     public void FollowDragHint(SceneObject? startsOn = null, int steps = 15)
     {

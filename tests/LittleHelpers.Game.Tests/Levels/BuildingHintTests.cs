@@ -57,6 +57,43 @@ public sealed class BuildingHintTests
     }
 
     [Fact]
+    public void A_child_copying_the_hand_fills_the_rescue_box_and_a_thing_let_go_elsewhere_gets_the_hand_back()
+    {
+        var (h, level) = Start();
+        SkipTo(h, level, 3, settle: 0.1f);
+        OpenDoors(h, level);
+
+        // Taken and let go in the street: back where it was, and the hand drags the first thing again.
+        h.DragAlong([Centre(level.rescue_Items[4]), new Vector3(0, -3f, 0)]);
+        bool ToSlot(int i) => Vector3.Distance(level.rescue_Box.GetChild(i).Position with { Z = 0 }, h.DragHint(startsOn: level.rescue_Items[i]).To) < 1e-4f;
+        Assert.True(ToSlot(0));
+
+        for (int i = 0; i < level.rescue_Items.Count; i++)
+        {
+            Assert.True(ToSlot(i));
+            h.FollowDragHint(startsOn: level.rescue_Items[i]);
+            h.Wait(0.4f);
+            Assert.True(level.rescue_Box.GetChild(i).ActiveSelf);
+        }
+        Assert.True(NextShown(level));
+        Assert.False(HintShown(h));
+    }
+
+    [Fact]
+    public void The_hand_points_at_the_screw_in_the_close_up_until_it_is_tapped()
+    {
+        var (h, level) = Start();
+        SkipTo(h, level, 2, settle: 0.1f);
+        h.Tap(Centre(level.screens[2].GetChild(0)));
+        Assert.True(HintShown(h));
+        Assert.True(level.screw.GetComponent<BoxCollider2D>()!.Bounds.Contains(h.Manager.IndicatorFingertip));
+        h.Tap(h.Manager.IndicatorFingertip);
+        Assert.False(HintShown(h));
+        h.Wait(3.1f);
+        Assert.True(h.Manager.IsIndicatorDragging); // then the water's drag
+    }
+
+    [Fact]
     public void While_the_water_is_on_the_hand_drags_the_pipe_to_each_burning_fire_and_points_at_it_while_the_pipe_is_carried()
     {
         var (h, level) = Start();

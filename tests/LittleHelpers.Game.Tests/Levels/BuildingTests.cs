@@ -276,7 +276,8 @@ public sealed class BuildingTests
         OpenDoors(h, level);
         var teddy = level.rescue_Items[0];
         h.Wait(0.3f);
-        Assert.False(HintShown(h));
+        // The hand drags the swelling toy to its slot.
+        Assert.Equal(level.rescue_Box.GetChild(0).Position with { Z = 0 }, h.DragHint(startsOn: teddy).To);
         Assert.True(teddy.LocalScale.X > 1.01f);
         // Taking another toy stops the swell; the toy just packed keeps settling into its slot.
         Pack(h, level, level.rescue_Items[1]);

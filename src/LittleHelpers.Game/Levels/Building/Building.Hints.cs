@@ -7,7 +7,8 @@ using LittleHelpers.Platform.Scene;
 namespace LittleHelpers.Game.Levels;
 
 /// <summary>
-/// The hints of the steps the child drags: the ladder to the next person, the water to the next fire.
+/// The hints of the steps the child drags: the ladder to the next person, the water to the next fire,
+/// the next thing into the rescue box.
 /// Where a drag is needed the hand shows the drag, starting on the thing's collider; a thing let go in
 /// the wrong place gets its hint back.
 /// </summary>
@@ -21,13 +22,16 @@ public sealed partial class Building
     /// pointing up from below so it never covers the face in the window.
     /// </summary>
     private void LadderHint()
-        => Manager.IndicatorDrag(Middle(stair), charaters[GameController.Counter].Position, Down);
+        => Manager.IndicatorDrag(stair.ColliderCentre(), charaters[GameController.Counter].Position, Down);
 
     protected override void AfterRelease(SceneObject item)
     {
         if (item.Name == StairName) LadderHint();
-        else if (rescue_Items.Contains(item)) Cue(item);
+        else if (rescue_Items.Contains(item)) BoxHint();
     }
+
+    /// <summary>Each thing settled in the box: the hand drags the next one to its slot.</summary>
+    protected override void AfterPacked() => BoxHint();
 
     protected override void AfterFrame() => AimHint();
 
@@ -62,12 +66,10 @@ public sealed partial class Building
     /// <summary>Where the pipe's grip puts its water on a fire, inside the range the pipe can be carried in.</summary>
     private Vector3 AimPoint(SceneObject fire)
     {
-        var reach = Middle(pipe.GetChild(0)) - pipe.Position;
+        var reach = pipe.GetChild(0).ColliderCentre() - pipe.Position;
         var p = fire.Position - reach;
         if (Settings.ClampX is var (xMin, xMax)) p.X = Math.Clamp(p.X, xMin, xMax);
         if (Settings.ClampY is var (yMin, yMax)) p.Y = Math.Clamp(p.Y, yMin, yMax);
         return p with { Z = 0 };
     }
-
-    private static Vector3 Middle(SceneObject o) => o.GetComponent<BoxCollider2D>()!.Bounds.Center with { Z = 0 };
 }

@@ -119,8 +119,12 @@ public sealed partial class Building : DoorsAndBoxLevel
         Manager.ButtonSound(Btn.Tap, Bursts.Tap0, location);
     }
 
-    /// <summary>With the doors open, the first thing swells as the hint.</summary>
-    protected override void DoorsOpen() => Cue(rescue_Items[0]);
+    /// <summary>With the doors open, the first thing swells and the hand drags it to its slot.</summary>
+    protected override void DoorsOpen()
+    {
+        Cue(rescue_Items[0]);
+        BoxHint();
+    }
 
     /// <summary>The box is where the child looks as it fills: the celebration bursts there.</summary>
     protected override Vector3 PackedCelebrationAt => rescue_Box.Position;
@@ -135,8 +139,10 @@ public sealed partial class Building : DoorsAndBoxLevel
         Manager.AudioFireLoop(Loops.Off, false);
         target.SetCollider(false);
         target.GetChild(0).SetActive(true);
-        screens[3].GetChild(0).SetCollider(true);
-        Manager.IndicatorMove(false);
+        var tap = screens[3].GetChild(0);
+        tap.SetCollider(true);
+        // The close-up has one thing to do: the hand points at the screw until it is tapped.
+        Manager.IndicatorPoint(tap.ColliderCentre());
         // The smoke drifts over the street, not over the hydrant seen close up.
         CameraObject.GetChild(0).SetActive(false);
     }
@@ -147,6 +153,7 @@ public sealed partial class Building : DoorsAndBoxLevel
         if (!PickTest(tap)) return;
         Manager.OtherSound(Sfx.Screw);
         tap.SetCollider(false);
+        Manager.IndicatorMove(false);
         screens[3].GetChild(2).SetActive(false);
         screw.RotateTo(new Vector3(0, 0, -180), 3f).OnComplete(() =>
         {
@@ -281,6 +288,7 @@ public sealed partial class Building : DoorsAndBoxLevel
             Manager.AudioFireLoop(Loops.Off, false);
             truck.GetChild(Trucks.Parked).SetActive(true);
             truck.GetChild(Trucks.Body).SetAnimator(false);
+            OfferDrive(left!);
         });
         Manager.AudioSourceLoop(Loops.LevelTune, true);
     }

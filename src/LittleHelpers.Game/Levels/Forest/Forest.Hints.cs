@@ -8,8 +8,8 @@ namespace LittleHelpers.Game.Levels;
 
 /// <summary>
 /// The hint between the steps: where the next thing must be dragged, the hand shows the drag from it to
-/// its place; on the hose screen it shows the nozzle aimed below a fire in view, or the drive button
-/// that brings the next fire into view.
+/// its place; on the hose screen it shows the nozzle aimed below a fire in view, or presses on the
+/// drive button that brings the next fire into view (a button to hold).
 /// </summary>
 public sealed partial class Forest
 {
@@ -28,24 +28,10 @@ public sealed partial class Forest
         if (isCarrying || isLeft1 || isRight1) return;
         switch (screen_Id)
         {
-            case 1: DragHint(rescue_Items, rescue_Box); break;
+            case 1: BoxHint(); break;
             case 2: HoseHint(); break;
-            case 4: DragHint(heli_Items, heli_Box); break;
-            case 5: DragHint(animals, stans_Col); break;
-        }
-    }
-
-    /// <summary>From the first item that can be taken now to its slot (the box child of its index, or the slot of its name).</summary>
-    private void DragHint(List<SceneObject> items, SceneObject box)
-    {
-        for (int i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            if (!item.ActiveInHierarchy || !item.ColliderOn()) continue;
-            var slot = i < box.ChildCount && box.GetChild(i).Name == item.Name ? box.GetChild(i) : SlotNamed(box, item.Name);
-            if (slot == null) continue;
-            Manager.IndicatorDrag(ColliderCentre(item), slot.Position);
-            return;
+            case 4: NextDragHint(heli_Items, heli_Box); break;
+            case 5: NextDragHint(animals, stans_Col); break;
         }
     }
 
@@ -69,14 +55,7 @@ public sealed partial class Forest
         }
         else
         {
-            var button = f.X < camX ? left1 : right1;
-            Manager.IndicatorMove(Below(button.Position, 0.6f), Up, true);
+            HoldHintOn(f.X < camX ? left1 : right1);
         }
-    }
-
-    private static Vector3 ColliderCentre(SceneObject o)
-    {
-        var b = o.GetComponent<BoxCollider2D>()!.Bounds;
-        return ((b.Min + b.Max) / 2) with { Z = 0 };
     }
 }

@@ -108,6 +108,7 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
             t.GetChild(Trucks.Parked).SetActive(true);
             t.GetChild(Trucks.Exhaust).SetActive(false);
             t.GetChild(Trucks.Body).SetAnimator(false);
+            OfferDrive(left!);
         });
         StartRoutine(StartText());
     }

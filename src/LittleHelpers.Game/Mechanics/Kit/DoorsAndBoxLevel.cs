@@ -8,7 +8,8 @@ namespace LittleHelpers.Game.Mechanics.Kit;
 /// A level with the doors-and-box screen (<see cref="DoorsAndBox"/>: the building, the forest): three
 /// doors tapped open in order, the hint walking from door to door; after the third every thing behind
 /// them can be taken, and each goes into the box's slot of its name; the eleventh shows the next button
-/// and closes the doors. The level's screen step calls <see cref="OfferFirstDoor"/>, its press tests
+/// and closes the doors. The level's screen step calls <see cref="OfferFirstDoor"/>, its hooks show
+/// <see cref="BoxHint"/> (the drag of the next thing into the box), its press tests
 /// <see cref="DoorPick"/> and <see cref="RescueItemPick"/>, its drop tests <see cref="RescueItemDrop"/>.
 /// <c>GameController.Counter</c> counts the doors, then the things packed.
 /// </summary>
@@ -122,4 +123,7 @@ public abstract class DoorsAndBoxLevel : LevelController
 
     /// <summary>Runs after each thing has settled in its slot (and after the count).</summary>
     protected virtual void AfterPacked() { }
+
+    /// <summary>The hand drags the next thing still out of the box to its slot (none while one is carried); returns that thing.</summary>
+    protected SceneObject? BoxHint() => NextDragHint(rescue_Items, rescue_Box);
 }

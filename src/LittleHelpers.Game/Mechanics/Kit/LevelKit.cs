@@ -28,7 +28,10 @@ namespace LittleHelpers.Game.Mechanics.Kit;
 /// => new(Step0, Step1, ...)</c>), names sounds by <see cref="Btn"/>, <see cref="Sfx"/>, <see cref="Loops"/>
 /// and <see cref="Bursts"/>, and follows the hint rules: where the child must drag, the hand shows the
 /// drag (<c>GameManager.IndicatorDrag</c>) from a point the thing's collider covers, and a tap hint points
-/// with the fingertip (<c>IndicatorPoint</c>); a thing let go in the wrong place gets its hint back
+/// with the fingertip (<c>IndicatorPoint</c>); where the child must hold a drive button to go on, the
+/// hand presses on it (<c>OfferDrive</c>: hidden while a drive button is held, back when let go before
+/// the truck has arrived; <c>HoldHintOn</c> where the level runs the drive itself); the next thing to
+/// put away is shown by <c>NextDragHint</c>; a thing let go in the wrong place gets its hint back
 /// (<c>AfterRelease</c>); the next thing to take swells (<c>Cue</c>); every finished step is seen and
 /// heard (<c>SoundPartilce</c> where the child looks). A screen that another level already has comes whole
 /// from the kit: the controller derives from its rules and the scene furnishes it from its builder (the
@@ -130,7 +133,8 @@ public static class LevelKit
     /// <summary>
     /// The hold-to-drive pair in the lower left of the view, under a holder that follows the camera: a big
     /// green "Left" that pulses as the hint and a smaller blue "Right". Their colliders are what the drive
-    /// pick tests look at.
+    /// pick tests look at. Where the child must drive on, the level offers the one that leads on
+    /// (<c>OfferDrive(left)</c> once the truck stands), so the hand shows it is to be held.
     /// </summary>
     public static (SceneObject Left, SceneObject Right) DriveButtons(SceneObject parent, string leftName = "Left", string rightName = "Right")
     {

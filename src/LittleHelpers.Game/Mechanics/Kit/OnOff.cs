@@ -1,3 +1,4 @@
+using System.Numerics;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
@@ -43,4 +44,8 @@ public static class OnOff
 
     /// <summary>True if the object has a box collider and it is enabled.</summary>
     public static bool ColliderOn(this SceneObject o) => o.GetComponent<BoxCollider2D>() is { Enabled: true };
+
+    /// <summary>The middle of the object's collider box (where a hint puts the finger), z 0; the object's position without one.</summary>
+    public static Vector3 ColliderCentre(this SceneObject o)
+        => (o.GetComponent<BoxCollider2D>() is { } c ? c.Bounds.Center : o.Position) with { Z = 0 };
 }

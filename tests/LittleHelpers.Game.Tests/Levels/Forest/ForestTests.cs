@@ -116,9 +116,9 @@ public sealed class ForestTests
         Spray(h, level, level.fires.Take(7));
         Assert.Equal(7, GameController.Counter);
         var last = level.fires[7];
-        // Nothing burns in view any more: the hint shows the left drive button.
-        Assert.True(HintShown(h));
-        Assert.True(level.left1.GetComponent<Platform.Physics.BoxCollider2D>()!.Bounds.Contains(HintAt(h) + new Vector3(-0.19f, 0.6f, 0)));
+        // Nothing burns in view any more: the hand presses on the left drive button, to be held.
+        Assert.True(h.Manager.IsIndicatorHolding);
+        Assert.True(level.left1.GetComponent<Platform.Physics.BoxCollider2D>()!.Bounds.Contains(h.Manager.IndicatorFingertip));
 
         // The water aimed at the last fire's height, left of the middle, rides along until it reaches it.
         h.Press(level.pipe!.Position);

@@ -134,6 +134,39 @@ public sealed class LevelKitTests
     }
 
     [Fact]
+    public void A_hold_hint_presses_the_fingertip_onto_its_point_and_rests_there_until_another_hint_call()
+    {
+        var (h, _) = Boot();
+        var gm = h.Manager;
+        var hand = gm.indicator;
+        var at = new Vector3(-4, -3, 0);
+
+        gm.IndicatorHold(at);
+        Assert.True(gm.IsIndicatorHolding);
+        Assert.False(gm.IsIndicatorDragging);
+        // It starts lifted over the point, then rests pressed on it (squeezed, no bob) for most of the cycle.
+        Assert.Equal(at.Y + GameManager.HoldLift, gm.IndicatorFingertip.Y, 3);
+        int pressed = 0, frames = (int)(GameManager.HoldCycle / GameHarness.Frame);
+        for (int i = 0; i < frames; i++)
+        {
+            h.Step();
+            var tip = gm.IndicatorFingertip;
+            Assert.Equal(at.X, tip.X, 3);
+            Assert.InRange(tip.Y, at.Y - 1e-3f, at.Y + GameManager.HoldLift + 1e-3f);
+            if (MathF.Abs(tip.Y - at.Y) < 1e-3f && hand.LocalScale.X < 0.91f) pressed++;
+        }
+        Assert.InRange(pressed, frames / 2, frames);
+        Assert.False(hand.GetComponent<AnimationController>()!.Enabled);
+
+        // A tap hint ends it: the hand has its size and its bob back.
+        gm.IndicatorPoint(at);
+        Assert.False(gm.IsIndicatorHolding);
+        Assert.Equal(Vector3.One, hand.LocalScale);
+        Assert.True(hand.GetComponent<AnimationController>()!.Enabled);
+        Assert.Null(gm.IndicatorHoldPoint);
+    }
+
+    [Fact]
     public void Waiting_for_what_never_happens_fails_naming_it()
     {
         var (h, _) = Boot();
