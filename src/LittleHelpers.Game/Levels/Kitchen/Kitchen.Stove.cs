@@ -115,7 +115,7 @@ public sealed partial class Kitchen
 
     // ---- stove ----
 
-    /// <summary>A knob turned off: its flames go out and its lid may be tapped; the second also silences the stove.</summary>
+    /// <summary>A knob turned off: its flames go out and its lid may be tapped (the hand points at it); the second also silences the stove.</summary>
     private void TurnKnob(int i)
     {
         if (i == 1) Manager.AudioFireLoop(5, false);
@@ -128,7 +128,8 @@ public sealed partial class Kitchen
         lid.SetAnimator(true);
         knob.EulerAngles = Vector3.Zero;
         Manager.AudioSourceLoop(13, false);
-        Manager.IndicatorMove(false);
+        // The lid is what to tap now: the hand points at it until it goes.
+        Manager.IndicatorPoint(lid.ColliderCentre());
     }
 
     /// <summary>A lid tapped: it travels through its three points of lid_Pos onto its pot.</summary>
@@ -137,6 +138,7 @@ public sealed partial class Kitchen
         Manager.ButtonSound(5, 1, location);
         lid.SetCollider(false);
         lid.SetAnimator(false);
+        Manager.IndicatorMove(false);
         LidStep(lid, () =>
         {
             counter++;

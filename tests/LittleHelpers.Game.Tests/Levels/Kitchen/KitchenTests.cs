@@ -64,12 +64,14 @@ public sealed class KitchenTests
             Assert.False(lid.Parent!.GetChild(0).ActiveSelf);
             Assert.Equal(0f, level.btns[i].EulerAngles.Z, 3);
             Assert.True(lid.ColliderOn());
-            Assert.False(HintShown(h));
+            // The hand points at the lid to tap (where it points, the lid's collider is).
+            Assert.True(lid.GetComponent<Platform.Physics.BoxCollider2D>()!.Bounds.Contains(h.Manager.IndicatorFingertip));
             Assert.Equal(i == 1, fire.Clip == null);
             if (i == 0) Assert.False(level.btns[1].ColliderOn());
 
-            h.Tap(Centre(lid));
+            h.Tap(h.Manager.IndicatorFingertip);
             Assert.False(lid.ColliderOn());
+            Assert.False(HintShown(h));
             // lid_Pos is taken three entries per lid: 0 to 2 for lid 0, 3 to 5 for lid 1.
             var reached = new List<int>();
             for (int f = 0; f < 100 && reached.Count < 3; f++)
