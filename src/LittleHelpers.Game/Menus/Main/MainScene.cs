@@ -101,6 +101,10 @@ public static class MainScene
         script.makerPageUrl = settings.MakerPageUrl;
         script.privacyPolicyUrl = settings.PrivacyPolicyUrl;
 
+        // The privacy card before the buttons, so the buttons lie over it: play rises across the card, and a
+        // tap there while it rises is play's (the card answers where play is not).
+        MainScenePanels.Build(canvas, script);
+
         // 13-15: rate us (right), more games (left), play (middle), each placed off its end position.
         var buttons = SceneKit.Rect("Buttons", canvas, ButtonsOffset, new Vector2(1200, 800));
         items[13] = MenuKit.IconPill("RateUs", buttons, new Vector2(414 + 760, -268), new Vector2(280, 96),
@@ -124,7 +128,6 @@ public static class MainScene
             () => script.PrivacyPolicy(true), anchor: new Vector2(1, 1));
 
         script.Items = items;
-        MainScenePanels.Build(canvas, script);
         script.gate = GrownUpGatePanel.Build();
         StoreNotice.Build();
     }

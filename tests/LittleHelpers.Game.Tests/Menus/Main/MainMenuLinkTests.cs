@@ -74,6 +74,8 @@ public sealed class MainMenuLinkTests
 
     [Theory]
     [InlineData("MoreGames", 6.92f, false, 1)] // just on screen, sliding in from the left
+    [InlineData("Play", 7.25f, false, 1)] // rising across the privacy card's privacy button
+    [InlineData("Play", 7.3f, false, 1)] // rising across the privacy card
     [InlineData("Play", 7.35f, false, 1)] // over the privacy card, rising
     [InlineData("Play", 7.15f, true, 1)] // its place, while it still rises below
     [InlineData("Play", 7.8f, false, 1)] // at rest
@@ -83,6 +85,7 @@ public sealed class MainMenuLinkTests
         var h = MenuFixture.Boot(store: MenuFixture.Answered());
         h.Wait(at);
         var button = h.Engine.UI.FindButton(name)!;
+        var policy = h.Menu().privacy_Policy;
         var place = new Vector3((MainScript.PlayEnd.X + MainScene.ButtonsOffset.X) / 80f, (MainScript.PlayEnd.Y + MainScene.ButtonsOffset.Y) / 80f, 0);
 
         h.Press(onPlaysPlace ? place : GameHarness.Centre(button));
@@ -90,6 +93,7 @@ public sealed class MainMenuLinkTests
         h.Release();
 
         Assert.Equal(clicks, button.ClickCount);
+        Assert.False(policy.ActiveSelf);
     }
 
     [Fact]
