@@ -16,9 +16,11 @@ public sealed class DriveHintTests
     {
         var h = GameHarness.Boot(scene, menuVisited: true);
         var level = h.FindObject<LevelController>()!;
-        if (level is Building building) BuildingSteps.SkipTo(h, building, 1);
-        else h.Wait(3.2f);
+        if (level is Building building) BuildingSteps.SkipTo(h, building, 1, settle: 0);
+        // From the frame the truck stands, the hand is on the button.
+        h.WaitUntil(() => h.Manager.IsIndicatorHolding, 3.5f, "the truck to stand");
         var left = level.left!;
+        h.HoldHint(startsOn: left);
 
         h.Press(h.HoldHint(startsOn: left));
         h.Wait(1f);
