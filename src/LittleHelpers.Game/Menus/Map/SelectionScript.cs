@@ -55,8 +55,6 @@ public sealed class SelectionScript : Behaviour
 
     public SceneObject? selectedItem;
 
-    // The hint shows the drone's way because a shut location was tapped.
-    private bool _pointing;
     public Vector3 location;
     public Vector3 lastPosition;
 
@@ -91,6 +89,8 @@ public sealed class SelectionScript : Behaviour
         if (store.HasTarget() || store.HasKey(SaveKeys.Selection(0))) ActiveObjects();
         else GameServices.Log(Engine, "SELECTION ");
 
+        // While the place under the marker is shut, the hand shows the drone's flight that opens it.
+        ShowDroneFlight();
         StartRoutine(StartText());
     }
 
@@ -135,6 +135,7 @@ public sealed class SelectionScript : Behaviour
         selectedItem = drone;
         drone.LocalScale = new Vector3(0.7f, 0.7f, 0);
         SetParentAnimation(drone, false);
+        GameManager.Instance.IndicatorMove(false);
     }
 
     public void OnTouchMoved()
@@ -164,9 +165,10 @@ public sealed class SelectionScript : Behaviour
         if (!GameController.stop) return;
         if (selectedItem != null) SetParentAnimation(selectedItem, true);
         GameManager.Instance.IndicatorMove(false);
-        _pointing = false;
         GameController.stop = false;
         selectedItem = null;
+        // Let go short of the marker: the hand shows the way again.
+        ShowDroneFlight();
     }
 
     /// <summary>Click of a location button: opens the level <paramref name="scene"/> through the loading screen.</summary>
@@ -193,9 +195,16 @@ public sealed class SelectionScript : Behaviour
         GameManager.Instance.AudioSourceLoop(15, false);
         Engine.Store.UnlockLocation(id);
         ActiveObjects();
-        // A hint that showed the drone's way now shows the place it opened.
-        if (_pointing) PointAtOpened();
-        _pointing = false;
+        // The hand moves on to the place the drone opened: that is what to tap now.
+        PointAtOpened();
+    }
+
+    /// <summary>The drone's flight onto the marker as a drag hint, while the drone can fly and the place under the marker is shut.</summary>
+    private void ShowDroneFlight()
+    {
+        if (drone?.GetComponent<BoxCollider2D>() is not { Enabled: true }) return;
+        if (Items1[id].GetComponent<UIButton>() is { Interactable: true }) return;
+        GameManager.Instance.IndicatorDrag(drone.Position, target.Position);
     }
 
     // A press on a location that is still shut (its button takes no clicks) answers "not yet" with a
@@ -213,15 +222,8 @@ public sealed class SelectionScript : Behaviour
             Items1[i].GetComponent<MapLocation>()?.Shake();
             var gm = GameManager.Instance;
             gm.ButtonclickSound(ShutSound);
-            if (drone.GetComponent<BoxCollider2D>() is { Enabled: true })
-            {
-                gm.IndicatorDrag(drone.Position, target.Position);
-                _pointing = true;
-            }
-            else
-            {
-                PointAtOpened();
-            }
+            if (drone.GetComponent<BoxCollider2D>() is { Enabled: true }) gm.IndicatorDrag(drone.Position, target.Position);
+            else PointAtOpened();
             return;
         }
     }

@@ -63,10 +63,35 @@ public sealed class ShutLocationTests
         var m = MapDriver.Boot();
         var sounds = Record(m.H);
 
+        var before = m.H.Manager.IndicatorDragPath;
         m.H.Tap(new Vector3(-6.5f, 0.5f, 0)); // open grass on the left edge
 
         Assert.Empty(sounds);
-        Assert.False(m.H.Manager.indicator.ActiveSelf);
+        Assert.Equal(before, m.H.Manager.IndicatorDragPath); // the hand goes on showing the drone's flight
+    }
+
+    [Fact]
+    public void On_the_map_the_hand_shows_the_drones_flight_until_it_lands_and_then_points_at_the_place_it_opened()
+    {
+        var m = MapDriver.Boot();
+        var gm = m.H.Manager;
+        var (from, to) = m.H.DragHint(startsOn: m.Map.drone);
+        AssertNear(m.Marker, to);
+
+        // Taken up, the hand goes; let go short of the marker, it shows the way from where the drone is now.
+        m.CarryTo(from + new Vector3(-1f, -0.5f, 0));
+        Assert.False(gm.indicator.ActiveSelf);
+        m.H.Release();
+        AssertNear(m.Drone, m.H.DragHint(startsOn: m.Map.drone).From);
+
+        m.H.FollowDragHint(startsOn: m.Map.drone);
+        m.H.Wait(0.7f);
+        Assert.Equal([0], m.Enabled);
+        AssertNear(m.Map.Items1[0].Position + SelectionScript.PointAbove, gm.IndicatorFingertip);
+
+        // Back on the map with the place under the marker open already, no hand asks for the drone.
+        var again = MapDriver.Boot(MapDriver.Saved(0, 0));
+        Assert.False(again.H.Manager.indicator.ActiveSelf);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
