@@ -1,9 +1,15 @@
 // Backgrounds: 1500 x 1000 for one screen (15 x 10 world units), 3000 x 1000 for panoramas.
 import {
   C, rect, circle, ellipse, rpoly, path, line, stroke, g, lin, rad, rng,
-  hills, hillPoints, cloud, tree, pine, flower, star,
+  hills, hillPoints, wrapped, cloud, tree, pine, flower, star,
 } from './shapes.mjs';
 import { barnShape } from './props.mjs';
+
+// Hills of a tiled panorama end as high as they begin, so one tile's hills run on into the next.
+const levelEnds = (pts) => {
+  pts[pts.length - 1][1] = pts[0][1];
+  return pts;
+};
 
 const skyGrad = (id, top = '#5EC8FF', mid = '#A9E2FF', bottom = '#E3F7FF') =>
   lin(id, [[0, top], [0.6, mid], [1, bottom]]);
@@ -112,27 +118,31 @@ export const backgrounds = {
     const r = rng(3);
     let farTrees = '';
     for (let x = -20; x < 3040; x += 55 + r() * 40) {
-      farTrees += pine(x, 690 + r() * 20, 0.42 + r() * 0.15, '#63AE5E', '#74BC66', '#7E6253');
+      const y = 690 + r() * 20, s = 0.42 + r() * 0.15;
+      farTrees += wrapped(3000, x, 100 * s, (at) => pine(at, y, s, '#63AE5E', '#74BC66', '#7E6253'));
     }
     let trees = '';
     for (let x = 40, i = 0; x < 3000; i++) {
       const s = 0.85 + r() * 0.4;
       const burnt = r() < 0.22;
       const base = 850 + r() * 10;
+      let draw;
       if (burnt) {
-        trees += r() < 0.5
-          ? tree(x, base, s, '#B7815F', '#D59A6A', '#5A3D33')
-          : pine(x, base, s, '#9C6B52', '#BF855E', '#5A3D33');
+        draw = r() < 0.5
+          ? (at) => tree(at, base, s, '#B7815F', '#D59A6A', '#5A3D33')
+          : (at) => pine(at, base, s, '#9C6B52', '#BF855E', '#5A3D33');
       } else if (i % 2 === 0) {
-        trees += tree(x, base, s, C.greenMid, C.greenLeaf, C.brown);
+        draw = (at) => tree(at, base, s, C.greenMid, C.greenLeaf, C.brown);
       } else {
-        trees += pine(x, base, s, '#3FA34D', '#5DBB46', '#8C5A46');
+        draw = (at) => pine(at, base, s, '#3FA34D', '#5DBB46', '#8C5A46');
       }
+      trees += wrapped(3000, x, 120 * s, draw);
       x += 150 + r() * 110;
     }
     let bushes = '';
     for (let x = 20; x < 3000; x += 140 + r() * 160) {
-      bushes += circle(x, 1000, 40 + r() * 20, '#5DBB46') + circle(x + 45, 1005, 34, '#74C653');
+      const rad0 = 40 + r() * 20;
+      bushes += wrapped(3000, x, 80, (at) => circle(at, 1000, rad0, '#5DBB46') + circle(at + 45, 1005, 34, '#74C653'));
     }
     const body =
       rect(0, 0, 3000, 760, 'url(#sky)') +
@@ -140,8 +150,8 @@ export const backgrounds = {
       circle(2300, 260, 90, '#FFC34D') +
       cloud(400, 170, 0.8, '#FFFFFF', '#F6E1CF', 0.9) + cloud(1400, 120, 0.7, '#FFFFFF', '#F6E1CF', 0.9) +
       cloud(2700, 200, 0.8, '#FFFFFF', '#F6E1CF', 0.9) +
-      hills(hillPoints(0, 3000, 560, 50, 9, r), 760, '#B7D98C') +
-      hills(hillPoints(0, 3000, 640, 30, 12, r), 760, '#93CB67') +
+      hills(levelEnds(hillPoints(0, 3000, 560, 50, 9, r)), 760, '#B7D98C') +
+      hills(levelEnds(hillPoints(0, 3000, 640, 30, 12, r)), 760, '#93CB67') +
       farTrees +
       rect(0, 700, 3000, 300, 'url(#ground)') +
       trees +

@@ -2,7 +2,7 @@
 // where the animals wait, the cattle truck's cab, its two stock trailers and their wheels, the
 // barn's inside wall and the wooden feed bar that holds the animals' and the feed's shadows.
 // 100 picture units are one world unit.
-import { C, rect, circle, ellipse, rpoly, path, line, stroke, g, lin, rng, hills, cloud, tree, flower } from './shapes.mjs';
+import { C, rect, circle, ellipse, rpoly, path, line, stroke, g, lin, rng, hills, wrapped, cloud, tree, flower } from './shapes.mjs';
 import { barnShape } from './props.mjs';
 
 /** Hill points from x0 to x1 that start and end at the same height, so the picture tiles. */
@@ -58,11 +58,11 @@ export const cattle = {
       for (let fx = x + 20; fx < x + w - 10; fx += 36) fields += rect(fx, 622, 10, 56, colour === '#E8C45A' ? '#D4A93C' : '#5DAF3E', 5);
     }
     let trees = '';
-    for (const [x, s] of [[80, 0.5], [900, 0.62], [1010, 0.45], [1700, 0.55], [2450, 0.6], [2560, 0.45], [2950, 0.5]]) trees += tree(x, 615, s);
+    for (const [x, s] of [[80, 0.5], [900, 0.62], [1010, 0.45], [1700, 0.55], [2450, 0.6], [2560, 0.45], [2950, 0.5]]) trees += wrapped(3000, x, 120 * s, (at) => tree(at, 615, s));
     let verge = '';
     for (let i = 0; i < 60; i++) {
       const x = 20 + r() * 2960, y = 925 + r() * 60;
-      verge += i % 3 === 0 ? flower(x, y - 20, 1, [C.pink, '#FFFFFF', C.yellow][i % 3 === 0 ? (i / 3) % 3 : 0]) : tuft(x, y, 1, '#5DBB46');
+      verge += wrapped(3000, x, 30, (at) => (i % 3 === 0 ? flower(at, y - 20, 1, [C.pink, '#FFFFFF', C.yellow][(i / 3) % 3]) : tuft(at, y, 1, '#5DBB46')));
     }
     let ruts = '';
     for (let x = 30; x < 3000; x += 230) ruts += rect(x, 790, 120, 10, '#C9A577', 5) + rect(x + 90, 850, 100, 10, '#C9A577', 5);

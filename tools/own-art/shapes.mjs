@@ -78,6 +78,17 @@ export function hillPoints(x0, x1, y, swing, count, random) {
   return pts;
 }
 
+/**
+ * Draws something at x on a picture that is tiled side by side, width w wide: where it reaches past
+ * an edge (by reach), a copy is drawn past the other edge too, so the tiles meet without a cut.
+ */
+export function wrapped(w, x, reach, draw) {
+  let s = draw(x);
+  if (x - reach < 0) s += draw(x + w);
+  if (x + reach > w) s += draw(x - w);
+  return s;
+}
+
 /** A soft cloud made of overlapping circles on a flat rounded base, with a faint shade below. */
 export function cloud(cx, cy, s, fill = '#FFFFFF', shade = '#DDEFFC', opacity = 1) {
   const o = opacity < 1 ? ` opacity="${opacity}"` : '';
