@@ -80,6 +80,11 @@ public sealed class DesktopHost : IDisposable
         Task<List<AssetProblem>>? verify = Task.Run(() => AssetCheck.ReadAll(index, bank));
         var state = _options.StateFile != null ? new StateFile(_options.StateFile) : null;
 
+        // A scene loaded in a step has not started yet: what its start hides (a panel that only some
+        // launches show) would be drawn for a frame, and its art made and uploaded for nothing.
+        bool sceneLoaded = false;
+        engine.Scenes.SceneLoaded += _ => sceneLoaded = true;
+
         var clock = Stopwatch.StartNew();
         _loop = clock;
         double last = 0, lastPresented = 0;
@@ -121,6 +126,13 @@ public sealed class DesktopHost : IDisposable
             if (!background) engine.Step(dt);
             state?.Update(engine, box);
             _audio.Sync(engine.Audio.Sources);
+
+            if (sceneLoaded)
+            {
+                sceneLoaded = false;
+                Raylib.PollInputEvents();
+                continue;
+            }
 
             if (verify?.IsCompleted == true)
             {
