@@ -37,6 +37,31 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_raster_written_in_bands_reads_back_in_other_bands_and_an_unfinished_one_is_never_seen()
+    {
+        var cache = new RasterCache(CacheDir, _warnings.Add);
+        using var stored = Image(7, 5);
+        using (var writer = cache.BeginWrite(Svg, 64, 7, 5, opaque: false)!)
+        {
+            for (int row = 0; row < 5; row++) writer.Write(stored.Pixels.Slice(row * 28, 28));
+            writer.Complete();
+        }
+        using (var unfinished = cache.BeginWrite(Svg, 128, 7, 5, opaque: false)!) unfinished.Write(stored.Pixels[..28]);
+        Assert.False(cache.Contains(Svg, 128));
+        Assert.Single(Directory.GetFiles(CacheDir));
+
+        using var reader = cache.TryOpen(Svg, 64);
+        Assert.NotNull(reader);
+        Assert.Equal((7, 5, false), (reader.Width, reader.Height, reader.Opaque));
+        var read = new byte[stored.Pixels.Length];
+        reader.Read(read.AsSpan(0, 3 * 28));
+        reader.Read(read.AsSpan(3 * 28));
+        Assert.True(read.AsSpan().SequenceEqual(stored.Pixels));
+        Assert.Null(cache.TryOpen(Svg, 128));
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
     public void An_edited_svg_or_a_damaged_entry_is_a_miss()
     {
         var cache = new RasterCache(CacheDir, _warnings.Add);

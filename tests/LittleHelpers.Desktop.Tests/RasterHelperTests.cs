@@ -29,6 +29,24 @@ public sealed class RasterHelperTests : IDisposable
     }
 
     [Fact]
+    public void Pixels_streamed_into_the_cache_are_those_drawn_and_a_writer_that_fails_loses_no_later_answer()
+    {
+        var cache = new RasterCache(Path.Combine(_dir, "cache"), _ => { });
+        var balloon = Art("own/hot_air_balloon.svg");
+        Assert.True(_helper.DrawInto(balloon, 181, 0, (w, h, opaque) => cache.BeginWrite(balloon, 181, w, h, opaque)));
+        using var drawn = _helper.Draw(balloon, 181);
+        using var stored = cache.TryRead(balloon, 181);
+        Assert.NotNull(stored);
+        Assert.Equal((drawn.Width, drawn.Height, drawn.Opaque), (stored.Width, stored.Height, stored.Opaque));
+        Assert.True(drawn.Pixels.SequenceEqual(stored.Pixels));
+
+        Assert.False(_helper.DrawInto(balloon, 128, 0, (_, _, _) => null));
+        Assert.False(_helper.DrawInto(balloon, 128, 0, (_, _, _) => throw new IOException("disk full")));
+        using var after = _helper.Draw(Art("own/cloud_1.svg"), 100);
+        Assert.Equal(100, after.Width);
+    }
+
+    [Fact]
     public void A_broken_file_is_answered_with_its_error_and_the_helper_ends_when_idle_and_starts_again()
     {
         var broken = Path.Combine(_dir, "broken.svg");

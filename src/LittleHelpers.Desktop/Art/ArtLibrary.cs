@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlTexture = Raylib_cs.Texture2D;
 
@@ -10,11 +11,12 @@ namespace LittleHelpers.Desktop.Art;
 /// raster replaces a smaller one when a sprite is drawn bigger than its texture. Art whose file is
 /// missing or cannot be drawn gets a placeholder (soft pink checks in a darker frame), with one warning
 /// naming the file, so the game goes on with a visible gap instead of stopping. The game's peak memory
-/// is held down three ways: a large texture not drawn for a moment (a closed panel) is freed, and comes
+/// is held down four ways: a large texture not drawn for a moment (a closed panel) is freed, and comes
 /// back from the raster cache when drawn again; before a large texture is uploaded, the large ones not
-/// drawn in the last frame (the last scene's background) are freed first; and large rasters are read
-/// one at a time, each uploaded and freed before the next, so a new scene's backgrounds never all sit
-/// in memory twice at once.
+/// drawn in the last frame (the last scene's background) are freed first; large rasters are made one at
+/// a time and go from the raster cache to the GPU a band of rows at a time, so a picture's pixels never
+/// sit in memory beside its texture; and art that is out of sight (<see cref="Warm"/>) is only made
+/// ready in the cache, not uploaded.
 /// </summary>
 public sealed class ArtLibrary : IDisposable
 {
@@ -29,6 +31,8 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Rasters from this size (longer side) on are read or drawn one at a time.</summary>
     public const int LargeBucket = 724;
 
+    private const int BandBytes = 256 * 1024;
+
     private readonly ArtIndex _index;
     private readonly Action<string> _warn;
     private readonly RasterCache? _cache;
@@ -39,6 +43,7 @@ public sealed class ArtLibrary : IDisposable
     private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
     private ArtTexture? _placeholder;
     private int _inFlight;
+    private int _reading;
     private long _lastSweep;
     private long _frame;
 
@@ -52,28 +57,69 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Rasters asked for and not yet uploaded.</summary>
     public int Pending => Volatile.Read(ref _inFlight) + _done.Count;
 
+    /// <summary>
+    /// True while art that was drawn without a texture is on its way from the raster cache: it is there
+    /// within a frame or two, so the host may keep the last picture up until it is.
+    /// </summary>
+    public bool Reading => _reading > 0;
+
     /// <summary>The best texture of a name so far (null: not ready or unknown), asking for a sharper one if needed.</summary>
     public ArtTexture? Get(string name, float drawnPixels)
     {
-        if (!_entries.TryGetValue(name, out var e))
-        {
-            if (!_index.TryGetPath(name, out var path))
-            {
-                _warn($"no art named '{name}' (its file is missing); a placeholder is drawn");
-                _entries.Add(name, e = new Entry(name, ""));
-                return e.Texture = Placeholder();
-            }
-            e = new Entry(name, path);
-            _entries.Add(name, e);
-            if (_broken.Contains(path)) return e.Texture = Placeholder();
-        }
-        if (IsPlaceholder(e.Texture)) return e.Texture;
-        e.LastUsed = Environment.TickCount64;
-        e.LastFrame = _frame;
+        var e = Find(name);
+        if (e.Texture is { } t && IsPlaceholder(t)) return t;
+        Touch(e);
         int want = Bucket(drawnPixels);
         int have = Math.Max(e.Texture?.Bucket ?? 0, e.PendingBucket);
-        if (want > have) Request(e, want);
+        if (want > have) Request(e, want, warm: false);
         return e.Texture;
+    }
+
+    /// <summary>
+    /// For art drawn out of sight (under an opaque picture): a texture it has is kept, and one it lacks is
+    /// only made ready in the raster cache, so it is uploaded quickly once it is in sight. Without a cache
+    /// this is <see cref="Get"/>.
+    /// </summary>
+    public void Warm(string name, float drawnPixels)
+    {
+        if (_cache == null)
+        {
+            Get(name, drawnPixels);
+            return;
+        }
+        var e = Find(name);
+        if (e.Texture != null)
+        {
+            if (!IsPlaceholder(e.Texture)) Touch(e);
+            return;
+        }
+        int want = Bucket(drawnPixels);
+        if (want > Math.Max(e.PendingBucket, e.WarmBucket)) Request(e, want, warm: true);
+    }
+
+    /// <summary>Whether a name's art has no transparent pixel: null until its first raster was uploaded.</summary>
+    public bool? IsOpaque(string name) => _entries.TryGetValue(name, out var e) ? e.Opaque : null;
+
+    private Entry Find(string name)
+    {
+        if (_entries.TryGetValue(name, out var e)) return e;
+        if (!_index.TryGetPath(name, out var path))
+        {
+            _warn($"no art named '{name}' (its file is missing); a placeholder is drawn");
+            _entries.Add(name, e = new Entry(name, ""));
+            e.Texture = Placeholder();
+            return e;
+        }
+        e = new Entry(name, path);
+        _entries.Add(name, e);
+        if (_broken.Contains(path)) e.Texture = Placeholder();
+        return e;
+    }
+
+    private void Touch(Entry e)
+    {
+        e.LastUsed = Environment.TickCount64;
+        e.LastFrame = _frame;
     }
 
     /// <summary>
@@ -92,34 +138,69 @@ public sealed class ArtLibrary : IDisposable
         return Math.Min(MaxBucket, (int)MathF.Round(FineBucket * MathF.Pow(2f, j / 4f)));
     }
 
-    private void Request(Entry e, int bucket)
+    private void Request(Entry e, int bucket, bool warm)
     {
-        e.PendingBucket = bucket;
+        if (warm) e.WarmBucket = bucket;
+        else
+        {
+            e.PendingBucket = bucket;
+            // Art missing from the screen that the cache already holds is there in a moment (a stat, on the main thread).
+            if (e.Texture == null && !e.Reading && _cache?.Contains(e.Path, bucket) == true)
+            {
+                e.Reading = true;
+                _reading++;
+            }
+        }
+        bool large = bucket >= LargeBucket;
+        bool bands = large && _cache != null && !e.NoBands;
         Interlocked.Increment(ref _inFlight);
         Task.Run(async () =>
         {
             // Waiting asynchronously keeps queued rasters from holding pool threads. A large one keeps its
             // slot until the main thread has uploaded it.
-            bool large = bucket >= LargeBucket;
             if (large) await _large.WaitAsync().ConfigureAwait(false);
             await _workers.WaitAsync().ConfigureAwait(false);
             try
             {
-                var image = _cache?.TryRead(e.Path, bucket);
-                if (image == null)
-                {
-                    image = SvgDrawing.Draw(e.Path, bucket);
-                    _cache?.Write(e.Path, bucket, image);
-                }
-                _done.Enqueue(new Done(e, bucket, image, null, large));
+                _done.Enqueue(warm ? MakeReady(e, bucket, large)
+                    : bands ? Open(e, bucket, large)
+                    : new Done(e, bucket, Read(e, bucket), null, null, large, Warm: false));
             }
-            catch (Exception ex) { _done.Enqueue(new Done(e, bucket, null, ex, large)); }
+            catch (Exception ex) { _done.Enqueue(new Done(e, bucket, null, null, ex, large, warm)); }
             finally
             {
                 _workers.Release();
                 Interlocked.Decrement(ref _inFlight);
             }
         });
+    }
+
+    // Worker: the raster whole, from the cache or drawn (and then kept in the cache).
+    private RasterImage Read(Entry e, int bucket)
+    {
+        var image = _cache?.TryRead(e.Path, bucket);
+        if (image != null) return image;
+        image = SvgDrawing.Draw(e.Path, bucket);
+        _cache?.Write(e.Path, bucket, image);
+        return image;
+    }
+
+    // Worker: the raster's cache entry opened for the main thread to upload in bands, drawn into the
+    // cache first if it is not there; the whole raster when the cache cannot take it.
+    private Done Open(Entry e, int bucket, bool large)
+    {
+        var cache = _cache!;
+        var reader = cache.TryOpen(e.Path, bucket);
+        if (reader == null && cache.Writable && SvgDrawing.DrawToCache(cache, e.Path, bucket)) reader = cache.TryOpen(e.Path, bucket);
+        return reader != null ? new Done(e, bucket, null, reader, null, large, Warm: false) : new Done(e, bucket, Read(e, bucket), null, null, large, Warm: false);
+    }
+
+    // Worker: the raster made ready in the cache, not read.
+    private Done MakeReady(Entry e, int bucket, bool large)
+    {
+        var cache = _cache!;
+        if (!cache.Contains(e.Path, bucket) && cache.Writable) SvgDrawing.DrawToCache(cache, e.Path, bucket);
+        return new Done(e, bucket, null, null, null, large, Warm: true);
     }
 
     /// <summary>
@@ -145,7 +226,8 @@ public sealed class ArtLibrary : IDisposable
         if (now - _lastSweep >= 100)
         {
             _lastSweep = now;
-            Free(usedSince: now - UnusedMs, drawnSince: long.MinValue, keep: null);
+            // Both tests: after a stall (a shader compiled on the main thread) every texture is old by the clock.
+            Free(usedBefore: now - UnusedMs, drawnBefore: _frame - 1, keep: null);
         }
         int n = 0;
         while (_done.TryDequeue(out var r))
@@ -156,6 +238,8 @@ public sealed class ArtLibrary : IDisposable
             }
             finally
             {
+                r.Image?.Dispose();
+                r.Reader?.Dispose();
                 if (r.Large) _large.Release();
             }
         }
@@ -164,33 +248,52 @@ public sealed class ArtLibrary : IDisposable
 
     private int Take(Done r)
     {
+        var e = r.Entry;
+        if (!r.Warm && e.PendingBucket == r.Bucket) e.PendingBucket = 0;
+        if (r.Error != null) e.PendingBucket = 0;
+        if (e.Reading && e.PendingBucket == 0)
+        {
+            e.Reading = false;
+            _reading--;
+        }
+        if (r.Warm && r.Error == null) return 0;
         if (r.Error != null)
         {
-            r.Entry.PendingBucket = 0;
-            if (_broken.Add(r.Entry.Path))
-                _warn($"asset '{r.Entry.Path}': cannot draw this SVG ({r.Error.Message}); a placeholder is drawn");
-            SwapForPlaceholder(r.Entry);
+            if (_broken.Add(e.Path))
+                _warn($"asset '{e.Path}': cannot draw this SVG ({r.Error.Message}); a placeholder is drawn");
+            SwapForPlaceholder(e);
             return 1;
         }
-        var e = r.Entry;
-        if (IsPlaceholder(e.Texture)) { r.Image?.Dispose(); return 0; }
-        if (e.PendingBucket == r.Bucket) e.PendingBucket = 0;
-        using var img = r.Image!;
+        if (IsPlaceholder(e.Texture)) return 0;
         if (e.Texture != null && e.Texture.Bucket >= r.Bucket) return 0;
-        if ((long)img.Width * img.Height * 4 >= FreeableBytes) Free(usedSince: long.MinValue, drawnSince: _frame - 1, keep: e);
-        var tex = Upload(img);
+        int w = r.Image?.Width ?? r.Reader!.Width, h = r.Image?.Height ?? r.Reader!.Height;
+        bool opaque = r.Image?.Opaque ?? r.Reader!.Opaque;
+        if ((long)w * h * 4 >= FreeableBytes) Free(usedBefore: long.MaxValue, drawnBefore: _frame - 1, keep: e);
+        RlTexture tex;
+        if (r.Image != null) tex = Upload(r.Image);
+        else if (UploadBands(r.Reader!) is { } made) tex = made;
+        else
+        {
+            // A damaged entry: gone from the cache, and this art is read whole from now on (drawn again).
+            e.NoBands = true;
+            try { File.Delete(r.Reader!.FilePath); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+            return 0;
+        }
         if (e.Texture != null) Raylib.UnloadTexture(e.Texture.Texture);
-        e.Texture = new ArtTexture(tex, r.Bucket, img.Width, img.Height, img.Opaque);
+        e.Texture = new ArtTexture(tex, r.Bucket, w, h, opaque);
+        e.Opaque = opaque;
         return 1;
     }
 
-    // Frees the large textures last drawn before a time or before a frame, except one.
-    private void Free(long usedSince, long drawnSince, Entry? keep)
+    // Frees the large textures last drawn both before a time and before a frame, except one.
+    private void Free(long usedBefore, long drawnBefore, Entry? keep)
     {
         foreach (var e in _entries.Values)
         {
             if (e.Texture is not { } t || IsPlaceholder(t) || (long)t.Width * t.Height * 4 < FreeableBytes || e == keep) continue;
-            if (e.LastUsed >= usedSince && e.LastFrame >= drawnSince) continue;
+            if (e.LastUsed >= usedBefore || e.LastFrame >= drawnBefore) continue;
             Raylib.UnloadTexture(t.Texture);
             e.Texture = null;
         }
@@ -229,9 +332,46 @@ public sealed class ArtLibrary : IDisposable
     {
         var image = new Image { Data = img.Data, Width = img.Width, Height = img.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var tex = Raylib.LoadTextureFromImage(image);
+        Configure(tex);
+        return tex;
+    }
+
+    // An empty texture filled from the cache entry a band of rows at a time; null when the entry is damaged.
+    private static unsafe RlTexture? UploadBands(RasterReader reader)
+    {
+        int w = reader.Width, h = reader.Height, rows = Math.Max(1, BandBytes / (w * 4));
+        var tex = new RlTexture
+        {
+            Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Configure(tex);
+        var band = (byte*)NativeMemory.Alloc((nuint)(rows * w * 4));
+        try
+        {
+            for (int y = 0; y < h; y += rows)
+            {
+                int n = Math.Min(rows, h - y);
+                reader.Read(new Span<byte>(band, n * w * 4));
+                Raylib.UpdateTextureRec(tex, new Rectangle(0, y, w, n), band);
+            }
+            return tex;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            Raylib.UnloadTexture(tex);
+            return null;
+        }
+        finally
+        {
+            NativeMemory.Free(band);
+        }
+    }
+
+    private static void Configure(RlTexture tex)
+    {
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        return tex;
     }
 
     public void Dispose()
@@ -241,10 +381,15 @@ public sealed class ArtLibrary : IDisposable
         if (_placeholder != null) Raylib.UnloadTexture(_placeholder.Texture);
         _placeholder = null;
         _entries.Clear();
-        while (_done.TryDequeue(out var r)) r.Image?.Dispose();
+        while (_done.TryDequeue(out var r))
+        {
+            r.Image?.Dispose();
+            r.Reader?.Dispose();
+        }
     }
 
-    private sealed record Done(Entry Entry, int Bucket, RasterImage? Image, Exception? Error, bool Large);
+    /// <summary>A finished request: the raster whole or its open cache entry (or neither, for one only made ready), or why it failed.</summary>
+    private sealed record Done(Entry Entry, int Bucket, RasterImage? Image, RasterReader? Reader, Exception? Error, bool Large, bool Warm);
 
     private sealed class Entry(string name, string path)
     {
@@ -252,6 +397,13 @@ public sealed class ArtLibrary : IDisposable
         public string Path { get; } = path;
         public ArtTexture? Texture { get; set; }
         public int PendingBucket { get; set; }
+        /// <summary>The largest size asked to be made ready in the cache.</summary>
+        public int WarmBucket { get; set; }
+        /// <summary>Counted in <see cref="Reading"/>.</summary>
+        public bool Reading { get; set; }
+        /// <summary>Its cache entry turned out damaged: read whole from now on.</summary>
+        public bool NoBands { get; set; }
+        public bool? Opaque { get; set; }
         public long LastUsed { get; set; }
         public long LastFrame { get; set; }
     }

@@ -8,6 +8,7 @@ namespace LittleHelpers.Desktop.Art;
 /// drawing the SVGs again (which also keeps the SVG and Skia code out of memory). An entry is named
 /// after the art, its size and a stamp of the SVG file (length and modification time), so an edited
 /// file is drawn afresh. Entries are written atomically; anything unreadable is treated as missing.
+/// Large entries are read and written a band at a time (<see cref="TryOpen"/>, <see cref="BeginWrite"/>).
 /// </summary>
 public sealed class RasterCache
 {
@@ -23,6 +24,12 @@ public sealed class RasterCache
         _warn = warn;
     }
 
+    /// <summary>False once a write failed: the cache then stores nothing more in this run.</summary>
+    public bool Writable => Volatile.Read(ref _writeFailed) == 0;
+
+    /// <summary>True when the cache holds a current raster of an SVG at a size (not checked for damage).</summary>
+    public bool Contains(string svgPath, int bucket) => File.Exists(EntryPath(svgPath, bucket.ToString()));
+
     /// <summary>The raster of an SVG at a size, or null when the cache has no current one.</summary>
     public RasterImage? TryRead(string svgPath, int bucket) => Read(EntryPath(svgPath, bucket.ToString()));
 
@@ -35,32 +42,46 @@ public sealed class RasterCache
         return null;
     }
 
-    private static RasterImage? Read(string path)
+    /// <summary>The raster of an SVG at a size opened for reading in bands, or null when the cache has no current one.</summary>
+    public RasterReader? TryOpen(string svgPath, int bucket) => Open(EntryPath(svgPath, bucket.ToString()));
+
+    private static RasterReader? Open(string path)
     {
+        FileStream? file = null;
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1, FileOptions.SequentialScan);
             Span<byte> header = stackalloc byte[HeaderBytes];
             file.ReadExactly(header);
-            if (!header[..4].SequenceEqual(Magic)) return null;
             int w = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
             int h = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
-            if (w <= 0 || h <= 0 || w > ArtLibrary.MaxBucket * 4 || h > ArtLibrary.MaxBucket * 4) return null;
-            var image = new RasterImage(w, h) { Opaque = header[12] != 0 };
-            try
+            if (!header[..4].SequenceEqual(Magic) || w <= 0 || h <= 0 || w > ArtLibrary.MaxBucket * 4 || h > ArtLibrary.MaxBucket * 4)
             {
-                using var z = new ZLibStream(file, CompressionMode.Decompress);
-                z.ReadExactly(image.Pixels);
-                return image;
+                file.Dispose();
+                return null;
             }
-            catch
-            {
-                image.Dispose();
-                throw;
-            }
+            return new RasterReader(file, w, h, header[12] != 0);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            file?.Dispose();
+            return null;
+        }
+    }
+
+    private static RasterImage? Read(string path)
+    {
+        using var reader = Open(path);
+        if (reader == null) return null;
+        var image = new RasterImage(reader.Width, reader.Height) { Opaque = reader.Opaque };
+        try
+        {
+            reader.Read(image.Pixels);
+            return image;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            image.Dispose();
             return null;
         }
     }
@@ -73,31 +94,56 @@ public sealed class RasterCache
 
     private void Write(string path, RasterImage image)
     {
-        if (Volatile.Read(ref _writeFailed) != 0) return;
+        using var writer = Begin(path, image.Width, image.Height, image.Opaque);
+        if (writer == null) return;
+        try
+        {
+            writer.Write(image.Pixels);
+            writer.Complete();
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    /// <summary>
+    /// Starts storing a raster of an SVG at a size whose pixels come in bands; null when the cache stores
+    /// nothing more. Its write failures are warned about once and thrown.
+    /// </summary>
+    public RasterWriter? BeginWrite(string svgPath, int bucket, int width, int height, bool opaque) =>
+        Begin(EntryPath(svgPath, bucket.ToString()), width, height, opaque);
+
+    private RasterWriter? Begin(string path, int width, int height, bool opaque)
+    {
+        if (!Writable) return null;
         string temp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
         try
         {
             Directory.CreateDirectory(_directory);
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+            var writer = new RasterWriter(this, file, temp, path);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            Magic.CopyTo(header);
+            BinaryPrimitives.WriteInt32LittleEndian(header[4..], width);
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], height);
+            header[12] = opaque ? (byte)1 : (byte)0;
+            try { file.Write(header); }
+            catch
             {
-                Span<byte> header = stackalloc byte[HeaderBytes];
-                Magic.CopyTo(header);
-                BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Width);
-                BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Height);
-                header[12] = image.Opaque ? (byte)1 : (byte)0;
-                file.Write(header);
-                using var z = new ZLibStream(file, CompressionLevel.Fastest, leaveOpen: true);
-                z.Write(image.Pixels);
+                writer.Dispose();
+                throw;
             }
-            File.Move(temp, path, overwrite: true);
+            return writer;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temp); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-            if (Interlocked.Exchange(ref _writeFailed, 1) == 0) _warn($"cannot keep drawn art in '{_directory}': {e.Message}");
+            Failed(e);
+            return null;
         }
+    }
+
+    internal void Failed(Exception e)
+    {
+        if (Interlocked.Exchange(ref _writeFailed, 1) == 0) _warn($"cannot keep drawn art in '{_directory}': {e.Message}");
     }
 
     private string EntryPath(string svgPath, string size)
@@ -105,5 +151,69 @@ public sealed class RasterCache
         var info = new FileInfo(svgPath);
         long stamp = info.Exists ? info.Length ^ (info.LastWriteTimeUtc.Ticks * 31) : 0;
         return Path.Combine(_directory, $"{Path.GetFileNameWithoutExtension(svgPath)}.{size}.{stamp:x16}.raster");
+    }
+}
+
+/// <summary>
+/// A raster cache entry being written: pixels go in rows from the top, and the entry appears under its
+/// name only when <see cref="Complete"/> succeeds; disposed before that, it is dropped.
+/// </summary>
+public sealed class RasterWriter : IDisposable
+{
+    private readonly RasterCache _cache;
+    private readonly FileStream _file;
+    private readonly ZLibStream _pixels;
+    private readonly string _temp;
+    private readonly string _path;
+    private bool _done;
+
+    internal RasterWriter(RasterCache cache, FileStream file, string temp, string path)
+    {
+        _cache = cache;
+        _file = file;
+        _temp = temp;
+        _path = path;
+        _pixels = new ZLibStream(file, CompressionLevel.Fastest, leaveOpen: true);
+    }
+
+    public void Write(ReadOnlySpan<byte> pixels)
+    {
+        try { _pixels.Write(pixels); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _cache.Failed(e);
+            throw;
+        }
+    }
+
+    public void Complete()
+    {
+        try
+        {
+            _pixels.Dispose();
+            _file.Dispose();
+            File.Move(_temp, _path, overwrite: true);
+            _done = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _cache.Failed(e);
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_done) return;
+        _done = true;
+        try
+        {
+            _pixels.Dispose();
+            _file.Dispose();
+        }
+        catch (IOException) { }
+        try { File.Delete(_temp); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 }

@@ -44,19 +44,28 @@ public sealed class RasterHelper : IDisposable
     }
 
     /// <summary>Draws an SVG with a longer side of width pixels (height 0), or stretched to width by height.</summary>
-    public RasterImage Draw(string path, int width, int height = 0)
+    public RasterImage Draw(string path, int width, int height = 0) => Ask(new Request(path, width, height, null)).Image!;
+
+    /// <summary>
+    /// Draws an SVG like <see cref="Draw"/> and hands its pixels to a writer as they arrive, so they never
+    /// sit in this process whole. The writer is made once the size is known; false when there was none or
+    /// it failed (the pixels are then dropped).
+    /// </summary>
+    public bool DrawInto(string path, int width, int height, Func<int, int, bool, RasterWriter?> writer) =>
+        Ask(new Request(path, width, height, writer)).Stored;
+
+    private Answer Ask(Request request)
     {
-        var answer = new TaskCompletionSource<RasterImage>(TaskCreationOptions.RunContinuationsAsynchronously);
         Session session;
         lock (_gate)
         {
             _idle.Change(Timeout.Infinite, Timeout.Infinite);
             session = _session ??= Start();
             int id = ++_nextId;
-            session.Waiting[id] = answer;
+            session.Waiting[id] = request;
             try
             {
-                session.Process.StandardInput.WriteLine(RasterProtocol.FormatRequest(new(id, width, height, path)));
+                session.Process.StandardInput.WriteLine(RasterProtocol.FormatRequest(new(id, request.Width, request.Height, request.Path)));
                 session.Process.StandardInput.Flush();
             }
             catch (IOException e)
@@ -67,7 +76,7 @@ public sealed class RasterHelper : IDisposable
         }
         try
         {
-            return answer.Task.GetAwaiter().GetResult();
+            return request.Answer.Task.GetAwaiter().GetResult();
         }
         finally
         {
@@ -102,18 +111,33 @@ public sealed class RasterHelper : IDisposable
     {
         var output = session.Process.StandardOutput.BaseStream;
         Exception ended = new IOException("the SVG drawing helper ended");
+        byte[]? band = null;
         try
         {
             while (true)
             {
-                var (id, image, error) = RasterProtocol.ReadAnswer(output);
-                if (!session.Waiting.TryRemove(id, out var answer))
+                var (id, w, h, opaque, error) = RasterProtocol.ReadAnswerHeader(output);
+                session.Waiting.TryRemove(id, out var request);
+                if (error != null)
                 {
-                    image?.Dispose();
+                    request?.Answer.SetException(new InvalidDataException(error));
                     continue;
                 }
-                if (image != null) answer.SetResult(image);
-                else answer.SetException(new InvalidDataException(error));
+                if (request?.Writer is { } writer)
+                {
+                    band ??= new byte[BandBytes];
+                    request.Answer.SetResult(Pass(output, (long)w * h * 4, band, () => writer(w, h, opaque)));
+                    continue;
+                }
+                var image = new RasterImage(w, h) { Opaque = opaque };
+                try { output.ReadExactly(image.Pixels); }
+                catch
+                {
+                    image.Dispose();
+                    throw;
+                }
+                if (request != null) request.Answer.SetResult(new Answer(image, false));
+                else image.Dispose();
             }
         }
         catch (Exception e) when (e is EndOfStreamException or IOException or InvalidDataException)
@@ -124,9 +148,43 @@ public sealed class RasterHelper : IDisposable
             if (_session == session) _session = null;
         // Whatever was still asked of this helper fails; a new request starts a new one.
         foreach (var id in session.Waiting.Keys)
-            if (session.Waiting.TryRemove(id, out var answer)) answer.TrySetException(ended);
+            if (session.Waiting.TryRemove(id, out var request)) request.Answer.TrySetException(ended);
         session.Process.WaitForExit();
         session.Process.Dispose();
+    }
+
+    // Moves an answer's pixels to its writer in bands. A writer that fails, however it fails, is dropped
+    // and the rest of the pixels read all the same, so the next answer starts where it should (and this
+    // thread goes on); failures of the helper's own output are thrown.
+    private static Answer Pass(Stream output, long left, byte[] band, Func<RasterWriter?> open)
+    {
+        RasterWriter? writer = null;
+        try { writer = open(); }
+        catch (Exception) { }
+        try
+        {
+            while (left > 0)
+            {
+                int n = (int)Math.Min(band.Length, left);
+                output.ReadExactly(band, 0, n);
+                left -= n;
+                if (writer == null) continue;
+                try { writer.Write(band.AsSpan(0, n)); }
+                catch (Exception)
+                {
+                    writer.Dispose();
+                    writer = null;
+                }
+            }
+            if (writer == null) return new Answer(null, false);
+            try { writer.Complete(); }
+            catch (Exception) { return new Answer(null, false); }
+            return new Answer(null, true);
+        }
+        finally
+        {
+            writer?.Dispose();
+        }
     }
 
     private void EndIfIdle()
@@ -155,9 +213,18 @@ public sealed class RasterHelper : IDisposable
         }
     }
 
+    private const int BandBytes = 256 * 1024;
+
     private sealed class Session(Process process)
     {
         public Process Process { get; } = process;
-        public ConcurrentDictionary<int, TaskCompletionSource<RasterImage>> Waiting { get; } = new();
+        public ConcurrentDictionary<int, Request> Waiting { get; } = new();
     }
+
+    private sealed record Request(string Path, int Width, int Height, Func<int, int, bool, RasterWriter?>? Writer)
+    {
+        public TaskCompletionSource<Answer> Answer { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    private readonly record struct Answer(RasterImage? Image, bool Stored);
 }

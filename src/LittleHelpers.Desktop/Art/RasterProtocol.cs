@@ -62,6 +62,27 @@ public static class RasterProtocol
     /// <summary>Reads one answer: the image, or the failure's message. Throws EndOfStreamException at the end of the stream.</summary>
     public static (int Id, RasterImage? Image, string? Error) ReadAnswer(Stream input)
     {
+        var (id, w, h, opaque, error) = ReadAnswerHeader(input);
+        if (error != null) return (id, null, error);
+        var image = new RasterImage(w, h) { Opaque = opaque };
+        try
+        {
+            input.ReadExactly(image.Pixels);
+        }
+        catch
+        {
+            image.Dispose();
+            throw;
+        }
+        return (id, image, null);
+    }
+
+    /// <summary>
+    /// Reads an answer up to its pixels: the image's size and opacity (its width times height times 4
+    /// bytes of pixels follow), or the failure's message. Throws EndOfStreamException at the end of the stream.
+    /// </summary>
+    public static (int Id, int Width, int Height, bool Opaque, string? Error) ReadAnswerHeader(Stream input)
+    {
         Span<byte> header = stackalloc byte[HeaderBytes];
         input.ReadExactly(header[..12]);
         int id = BinaryPrimitives.ReadInt32LittleEndian(header);
@@ -75,20 +96,10 @@ public static class RasterProtocol
             if (n < 0 || n > 64 * 1024) throw new InvalidDataException("the drawing helper sent a damaged answer");
             var text = new byte[n];
             input.ReadExactly(text);
-            return (id, null, Encoding.UTF8.GetString(text));
+            return (id, 0, 0, false, Encoding.UTF8.GetString(text));
         }
         if (w < 0 || h <= 0 || w > MaxSide || h > MaxSide) throw new InvalidDataException("the drawing helper sent a damaged answer");
         input.ReadExactly(header.Slice(12, 1));
-        var image = new RasterImage(w, h) { Opaque = header[12] != 0 };
-        try
-        {
-            input.ReadExactly(image.Pixels);
-        }
-        catch
-        {
-            image.Dispose();
-            throw;
-        }
-        return (id, image, null);
+        return (id, w, h, header[12] != 0, null);
     }
 }

@@ -15,4 +15,17 @@ public static class SvgDrawing
         if (!RuntimeFeature.IsDynamicCodeCompiled) return RasterHelper.Shared.Draw(path, width, height);
         return height == 0 ? SvgRasterizer.Rasterize(path, width) : SvgRasterizer.Rasterize(path, width, height);
     }
+
+    /// <summary>
+    /// Draws an SVG with a longer side of width pixels into the raster cache; false when the cache could
+    /// not take it. From the helper the pixels go to the cache a band at a time, never whole in this process.
+    /// </summary>
+    public static bool DrawToCache(RasterCache cache, string path, int width)
+    {
+        if (!RuntimeFeature.IsDynamicCodeCompiled)
+            return RasterHelper.Shared.DrawInto(path, width, 0, (w, h, opaque) => cache.BeginWrite(path, width, w, h, opaque));
+        using var image = SvgRasterizer.Rasterize(path, width);
+        cache.Write(path, width, image);
+        return cache.Writable;
+    }
 }

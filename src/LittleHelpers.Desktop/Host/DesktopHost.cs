@@ -21,6 +21,7 @@ public sealed class DesktopHost : IDisposable
     private const double BackgroundInterval = 1.0 / 10.0;
     private const double ScreenshotGrace = 10.0;
     private const double RefreshInterval = 1.0;
+    private const double HoldLimit = 0.25;
 
     private readonly HostOptions _options;
     private readonly HostLog _log;
@@ -90,7 +91,8 @@ public sealed class DesktopHost : IDisposable
         double last = 0, lastPresented = 0;
         long frame = 0;
         int lastHash = 0;
-        bool drawnOnce = false, everFocused = false, background = false;
+        bool drawnOnce = false, everFocused = false, background = false, held = false;
+        double holdSince = -1;
         while (true)
         {
             if (Raylib.WindowShouldClose() || Boot.QuitRequested(engine)) return 0;
@@ -149,11 +151,25 @@ public sealed class DesktopHost : IDisposable
             bool resized = Raylib.IsWindowResized();
             // A still picture is still presented now and then, in case the window system lost what it showed.
             bool changed = !drawnOnce || advertChanged || hash != lastHash || uploads > 0 || _list.ContentChanges > 0 || resized || shotDue
-                || now - lastPresented >= RefreshInterval;
+                || held || now - lastPresented >= RefreshInterval;
+            // Art the frame lacks that the raster cache holds is there within a frame or two: meanwhile the
+            // last picture stays up, so a new scene or a panel shown again appears whole, not piece by piece.
+            if (changed && drawnOnce && !shotDue && _art.Reading)
+            {
+                if (holdSince < 0) holdSince = now;
+                if (now - holdSince < HoldLimit)
+                {
+                    changed = false;
+                    held = true;
+                }
+            }
             if (changed)
             {
                 Raylib.BeginDrawing();
-                renderer.Draw(_list, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), full: !drawnOnce || resized || uploads > 0 || advertChanged || adverts.IsShowing);
+                renderer.Draw(_list, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
+                    full: !drawnOnce || resized || uploads > 0 || advertChanged || adverts.IsShowing || held);
+                held = false;
+                holdSince = -1;
                 adverts.Draw(box);
                 if (shotDue) return Screenshot(_options.ScreenshotPath!);
                 Raylib.EndDrawing();
@@ -171,7 +187,8 @@ public sealed class DesktopHost : IDisposable
             else
             {
                 // Quick taps still queued are handed to the game one edge a frame, without the idle wait.
-                if (background || engine.Input.PendingPointerEvents == 0)
+                if (held) Thread.Sleep(2);
+                else if (background || engine.Input.PendingPointerEvents == 0)
                     Thread.Sleep(TimeSpan.FromSeconds(background ? BackgroundInterval : IdleInterval));
                 Raylib.PollInputEvents();
             }

@@ -14,7 +14,13 @@ public readonly struct ViewTransform
         _center = cameraCenter;
         PixelsPerUnit = box.Size.Y / (2f * MathF.Max(0.0001f, orthographicSize));
         _origin = box.Offset + box.Size / 2f;
+        ViewMin = box.Offset;
+        ViewMax = box.Offset + box.Size;
     }
+
+    /// <summary>Top-left and bottom-right corners of the letterboxed view in window pixels.</summary>
+    public Vector2 ViewMin { get; }
+    public Vector2 ViewMax { get; }
 
     /// <summary>Window pixels per world unit.</summary>
     public float PixelsPerUnit { get; }

@@ -40,9 +40,17 @@ public sealed class WorldCollector
         _canvases = 0;
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity);
         _items.Sort(ByOrder);
+        // Sprites under a picture that fills the view unseen are only made ready, not uploaded (the pictures
+        // a loading screen lays out of sight for the next scene); what else lies there is emitted as ever.
+        int cover = Cover(view);
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
+            if (i < cover && item.Part is SpriteRenderer hidden)
+            {
+                if (hidden.Texture == null) _art.Warm(hidden.Sprite!, Needed(hidden, item.World, view));
+                continue;
+            }
             if (item.Part is SpriteRenderer s) EmitSprite(s, item.World, view, list);
             else if (item.Part is CanvasQuad q) EmitCanvasQuad(q, item.World, view, list);
             else if (item.Part is LineRenderer l) EmitLine(l, view, list);
@@ -101,12 +109,7 @@ public sealed class WorldCollector
         }
         else
         {
-            // A sprite shown smaller than its own size is usually growing (a scale tween from zero):
-            // rasterize it once at its own size rather than again at every step of the way.
-            float needed = s.DrawMode == DrawMode.Tiled
-                ? MaxOf(Emit.DrawnSize(Vector2.Zero, s.TileSize, m, view))
-                : MathF.Max(MaxOf(Emit.DrawnSize(min, max, m, view)), MaxOf(size) * view.PixelsPerUnit);
-            var art = _art.Get(s.Sprite!, needed);
+            var art = _art.Get(s.Sprite!, Needed(s, m, view));
             if (art == null) return;
             tex = art.Texture.Id; texW = art.Width; texH = art.Height;
             opaque = art.Opaque && color.A == 255;
@@ -132,6 +135,38 @@ public sealed class WorldCollector
     }
 
     private static float MaxOf(Vector2 v) => MathF.Max(v.X, v.Y);
+
+    /// <summary>The size in pixels to rasterize a sprite's art at.</summary>
+    private static float Needed(SpriteRenderer s, in Matrix4x4 m, in ViewTransform view)
+    {
+        // A sprite shown smaller than its own size is usually growing (a scale tween from zero):
+        // rasterize it once at its own size rather than again at every step of the way.
+        if (s.DrawMode == DrawMode.Tiled) return MaxOf(Emit.DrawnSize(Vector2.Zero, s.TileSize, m, view));
+        var min = -s.Pivot * s.Size;
+        return MathF.Max(MaxOf(Emit.DrawnSize(min, min + s.Size, m, view)), MaxOf(s.Size) * view.PixelsPerUnit);
+    }
+
+    /// <summary>
+    /// The index of the last sprite drawn upright over the whole view in full colour whose art is opaque,
+    /// or not uploaded yet (until then nothing under it needs a texture either); -1 if there is none.
+    /// </summary>
+    private int Cover(in ViewTransform view)
+    {
+        for (int i = _items.Count - 1; i >= 0; i--)
+        {
+            if (_items[i].Part is not SpriteRenderer s || s.Texture != null || s.DrawMode != DrawMode.Simple || Emit.ToRaylib(s.Color).A != 255) continue;
+            var m = _items[i].World;
+            if (m.M12 != 0 || m.M21 != 0) continue;
+            var min = -s.Pivot * s.Size;
+            var a = Emit.ToWindow(min, m, view);
+            var b = Emit.ToWindow(min + s.Size, m, view);
+            var lo = Vector2.Min(a, b);
+            var hi = Vector2.Max(a, b);
+            if (lo.X > view.ViewMin.X || lo.Y > view.ViewMin.Y || hi.X < view.ViewMax.X || hi.Y < view.ViewMax.Y) continue;
+            if (_art.IsOpaque(s.Sprite!) != false) return i;
+        }
+        return -1;
+    }
 
     private static void EmitTiled(DrawList list, uint tex, in Matrix4x4 m, in ViewTransform view, Vector2 min, Vector2 max,
         Vector2 tile, RlColor color, bool flipX, bool flipY)
