@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Numerics;
 using LittleHelpers.Desktop.Host;
 using LittleHelpers.Desktop.Text;
@@ -12,7 +11,7 @@ namespace LittleHelpers.Desktop.Rendering;
 /// since the last frame are drawn again: every filled pixel costs CPU there. On a graphics card the whole
 /// frame is drawn, since its back buffers may rotate.
 /// </summary>
-public sealed partial class Renderer
+public sealed class Renderer
 {
     public static readonly Color BarColor = new(34, 44, 58, 255);
     private const uint GlRenderer = 0x1F01;
@@ -62,14 +61,7 @@ public sealed partial class Renderer
         }
     }
 
-    private static string? GlRendererName()
-    {
-        try { return Marshal.PtrToStringUTF8(GlGetString(GlRenderer)); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
-    }
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
-    private static partial IntPtr GlGetString(uint name);
+    private static string? GlRendererName() => GlFunctions.GetString(GlRenderer);
 
     private void DrawRegion(DrawList list, in Letterbox box, int windowWidth, int windowHeight, Rect region)
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using LittleHelpers.Desktop.Art;
+using LittleHelpers.Desktop.Rendering;
 using Raylib_cs;
 
 namespace LittleHelpers.Desktop.Text;
@@ -10,7 +10,7 @@ namespace LittleHelpers.Desktop.Text;
 /// atlas keeps only the glyphs' coverage, one byte a pixel, which the GPU reads as white with that alpha:
 /// half the memory of a grey-and-alpha atlas whose grey is always white.
 /// </summary>
-public sealed partial class FontLibrary : IDisposable
+public sealed class FontLibrary : IDisposable
 {
     /// <summary>Glyph height of the atlas; text is drawn scaled from it.</summary>
     public const int AtlasSize = 88;
@@ -90,17 +90,10 @@ public sealed partial class FontLibrary : IDisposable
     private static void WhiteWithCoverageAsAlpha(uint texture)
     {
         const int Texture2D = 0x0DE1, SwizzleRgba = 0x8E46, One = 1, Red = 0x1903;
-        Span<int> swizzle = [One, One, One, Red];
-        GlBindTexture(Texture2D, texture);
-        GlTexParameteriv(Texture2D, SwizzleRgba, ref swizzle[0]);
-        GlBindTexture(Texture2D, 0);
+        GlFunctions.BindTexture(Texture2D, texture);
+        GlFunctions.TexParameteriv(Texture2D, SwizzleRgba, [One, One, One, Red]);
+        GlFunctions.BindTexture(Texture2D, 0);
     }
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
-    private static partial void GlBindTexture(int target, uint texture);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteriv")]
-    private static partial void GlTexParameteriv(int target, int name, ref int values);
 
     // The game's texts are printable ASCII only; each further glyph would grow both atlases.
     private static int[] Codepoints()
