@@ -91,7 +91,7 @@ public sealed class DesktopHost : IDisposable
         double last = 0, lastPresented = 0;
         long frame = 0;
         int lastHash = 0;
-        bool drawnOnce = false, everFocused = false, background = false, held = false;
+        bool drawnOnce = false, everFocused = false, background = false, held = false, artBusy = false;
         double holdSince = -1;
         while (true)
         {
@@ -142,6 +142,13 @@ public sealed class DesktopHost : IDisposable
                 verify = null;
             }
             int uploads = _art.UploadReady();
+            // A burst of art is done: what its buffers left free on the C heap goes back to the system.
+            if (_art.Pending > 0) artBusy = true;
+            else if (artBusy)
+            {
+                artBusy = false;
+                NativeHeap.Trim();
+            }
             builder.Build(engine, box, _list);
             int hash = _list.ComputeHash();
             bool advertChanged = adverts.Update(engine.Ads, box);

@@ -27,6 +27,22 @@ public static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Gives the free memory of every arena back to the system. The worker threads' arena keeps what their
+    /// rasters and compression buffers freed, in the middle of its heap where the allocator never trims.
+    /// </summary>
+    public static void Trim()
+    {
+        if (!OperatingSystem.IsLinux() || _noTrim) return;
+        try { MallocTrim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _noTrim = true; }
+    }
+
+    private static bool _noTrim;
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int Mallopt(int param, int value);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 }
