@@ -20,7 +20,8 @@ public sealed class GlWindowCollection
 
 /// <summary>
 /// In a real (hidden) window: a large picture goes up from the raster cache in bands equal to its raster,
-/// a damaged entry is drawn again, and art out of sight under an opaque picture is only made ready.
+/// a damaged entry is drawn again, art out of sight under an opaque picture is only made ready, and a new
+/// scene keeps only the textures it draws.
 /// </summary>
 [Collection(GlWindowCollection.Name)]
 public sealed class ArtUploadTests : IDisposable
@@ -104,6 +105,33 @@ public sealed class ArtUploadTests : IDisposable
             Assert.True(art.Reading);
             Frames(art, () => { builder.Build(engine, box, list); return list.Count == 2 ? art : null; });
             Assert.False(art.Reading);
+            Assert.Empty(_warnings);
+        });
+    }
+
+    [DisplayFact]
+    public void Once_a_new_scene_is_drawn_every_texture_it_did_not_draw_is_freed_and_comes_back_from_the_cache()
+    {
+        InWindow(() =>
+        {
+            var cache = new RasterCache(CacheDir, _warnings.Add);
+            using var art = Library(cache);
+            // Both small: the sweep of large textures never frees them.
+            Frames(art, () => art.Get("dot", 100) != null && art.Get("wide", 100) != null ? art : null);
+
+            art.SceneChanged();
+            art.UploadReady();
+            Assert.NotNull(art.Get("dot", 100)); // the new scene's first frame draws the dot alone
+            art.UploadReady();
+            Assert.NotNull(art.Get("dot", 100));
+            Assert.Null(art.Get("wide", 100));
+            Assert.True(art.Reading);
+            Frames(art, () => art.Get("wide", 100));
+
+            // Later frames free nothing small that is not drawn.
+            for (int i = 0; i < 3; i++) art.UploadReady();
+            Assert.NotNull(art.Get("dot", 100));
+            Assert.NotNull(art.Get("wide", 100));
             Assert.Empty(_warnings);
         });
     }

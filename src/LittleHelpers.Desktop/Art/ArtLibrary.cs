@@ -13,10 +13,10 @@ namespace LittleHelpers.Desktop.Art;
 /// naming the file, so the game goes on with a visible gap instead of stopping. The game's peak memory
 /// is held down four ways: a large texture not drawn for a moment (a closed panel) is freed, and comes
 /// back from the raster cache when drawn again; before a large texture is uploaded, the large ones not
-/// drawn in the last frame (the last scene's background) are freed first; large rasters are made one at
-/// a time and go from the raster cache to the GPU a band of rows at a time, so a picture's pixels never
-/// sit in memory beside its texture; and art that is out of sight (<see cref="Warm"/>) is only made
-/// ready in the cache, not uploaded.
+/// drawn in the last frame (the last scene's background) are freed first, and early in a new scene every
+/// texture it does not draw; large rasters are made one at a time and go from the raster cache to the
+/// GPU a band of rows at a time, so a picture's pixels never sit in memory beside its texture; and art
+/// that is out of sight (<see cref="Warm"/>) is only made ready in the cache, not uploaded.
 /// </summary>
 public sealed class ArtLibrary : IDisposable
 {
@@ -46,6 +46,7 @@ public sealed class ArtLibrary : IDisposable
     private int _reading;
     private long _lastSweep;
     private long _frame;
+    private long _sceneFrame;
 
     public ArtLibrary(ArtIndex index, Action<string> warn, RasterCache? cache = null)
     {
@@ -96,6 +97,12 @@ public sealed class ArtLibrary : IDisposable
         int want = Bucket(drawnPixels);
         if (want > Math.Max(e.PendingBucket, e.WarmBucket)) Request(e, want, warm: true);
     }
+
+    /// <summary>
+    /// Tells that a new scene begins with the next frame: once it has been drawn, every texture it
+    /// did not draw (the last scene's, small ones too) is freed. Its art comes back from the cache if needed.
+    /// </summary>
+    public void SceneChanged() => _sceneFrame = _frame + 1;
 
     /// <summary>Whether a name's art has no transparent pixel: null until its first raster was uploaded.</summary>
     public bool? IsOpaque(string name) => _entries.TryGetValue(name, out var e) ? e.Opaque : null;
@@ -223,11 +230,16 @@ public sealed class ArtLibrary : IDisposable
     {
         _frame++;
         long now = Environment.TickCount64;
+        if (_sceneFrame > 0 && _frame > _sceneFrame)
+        {
+            Free(largeUsedBefore: long.MaxValue, smallUsedBefore: long.MaxValue, drawnBefore: _sceneFrame, keep: null);
+            _sceneFrame = 0;
+        }
         if (now - _lastSweep >= 100)
         {
             _lastSweep = now;
             // Both tests: after a stall (a shader compiled on the main thread) every texture is old by the clock.
-            Free(usedBefore: now - UnusedMs, drawnBefore: _frame - 1, keep: null);
+            Free(largeUsedBefore: now - UnusedMs, smallUsedBefore: long.MinValue, drawnBefore: _frame - 1, keep: null);
         }
         int n = 0;
         while (_done.TryDequeue(out var r))
@@ -268,7 +280,7 @@ public sealed class ArtLibrary : IDisposable
         if (e.Texture != null && e.Texture.Bucket >= r.Bucket) return 0;
         int w = r.Image?.Width ?? r.Reader!.Width, h = r.Image?.Height ?? r.Reader!.Height;
         bool opaque = r.Image?.Opaque ?? r.Reader!.Opaque;
-        if ((long)w * h * 4 >= FreeableBytes) Free(usedBefore: long.MaxValue, drawnBefore: _frame - 1, keep: e);
+        if ((long)w * h * 4 >= FreeableBytes) Free(largeUsedBefore: long.MaxValue, smallUsedBefore: long.MinValue, drawnBefore: _frame - 1, keep: e);
         RlTexture tex;
         if (r.Image != null) tex = Upload(r.Image);
         else if (UploadBands(r.Reader!) is { } made) tex = made;
@@ -287,13 +299,14 @@ public sealed class ArtLibrary : IDisposable
         return 1;
     }
 
-    // Frees the large textures last drawn both before a time and before a frame, except one.
-    private void Free(long usedBefore, long drawnBefore, Entry? keep)
+    // Frees the textures last drawn both before a frame and before a time (one for large textures, one
+    // for small ones), except one.
+    private void Free(long largeUsedBefore, long smallUsedBefore, long drawnBefore, Entry? keep)
     {
         foreach (var e in _entries.Values)
         {
-            if (e.Texture is not { } t || IsPlaceholder(t) || (long)t.Width * t.Height * 4 < FreeableBytes || e == keep) continue;
-            if (e.LastUsed >= usedBefore || e.LastFrame >= drawnBefore) continue;
+            if (e.Texture is not { } t || IsPlaceholder(t) || e == keep || e.LastFrame >= drawnBefore) continue;
+            if (e.LastUsed >= ((long)t.Width * t.Height * 4 >= FreeableBytes ? largeUsedBefore : smallUsedBefore)) continue;
             Raylib.UnloadTexture(t.Texture);
             e.Texture = null;
         }

@@ -84,7 +84,12 @@ public sealed class DesktopHost : IDisposable
         // A scene loaded in a step has not started yet: what its start hides (a panel that only some
         // launches show) would be drawn for a frame, and its art made and uploaded for nothing.
         bool sceneLoaded = false;
-        engine.Scenes.SceneLoaded += _ => sceneLoaded = true;
+        var art = _art;
+        engine.Scenes.SceneLoaded += _ =>
+        {
+            sceneLoaded = true;
+            art.SceneChanged();
+        };
 
         var clock = Stopwatch.StartNew();
         _loop = clock;
