@@ -69,6 +69,8 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
         played += h.Engine.Time.UnscaledTime;
         loads += h.Loads;
         output.WriteLine($"loading screens: {loads}, {waited:F1} s of {played:F1} s in all");
+        // No loading screen of the journey promises a break, so each takes the bar's shortest time.
+        Assert.InRange(waited, loads * LoadingScene.ShortestSeconds, loads * (LoadingScene.ShortestSeconds + 0.05f));
     }
 
     private GameHarness Start()
