@@ -17,7 +17,8 @@ public static class MainScenePanels
         "When the device is online, the game shows adverts; unless you allow personalised adverts, they are not " +
         "chosen from anything about you. Buttons that leave the game open the store or our web page.";
 
-    public static void Build(SceneObject menuCanvas, MainScript script)
+    /// <summary>Builds the panels; returns the consent question's behaviour, which still needs the scene's gate.</summary>
+    public static ConcentAndPolicy Build(SceneObject menuCanvas, MainScript script)
     {
         // The notice is a slim card low in the middle, between the two lower buttons; the menu stays usable beside it.
         var notice = SceneKit.Rect("StartPrivacy", menuCanvas, new Vector2(0, -342), new Vector2(500, 112));
@@ -72,5 +73,6 @@ public static class MainScenePanels
         consent.consentPanel = askRoot;
         consent.privacyPanel = askPolicyRoot;
         script.personalize_Panel = askRoot;
+        return consent;
     }
 }

@@ -110,6 +110,7 @@ public sealed class MainMenuPanelTests
     {
         var h = MenuFixture.Boot(online: true);
         h.ClickButton(answer);
+        if (answer == "AcceptButton") h.PassGate(); // yes is for grown-ups
         h.ClickButton("PrivacyOkButton");
         Assert.Equal(1, h.LogCount("initialize"));
         Assert.Equal(stored, h.Store.GetInt(SaveKeys.ConsentSet));
@@ -151,6 +152,7 @@ public sealed class MainMenuPanelTests
         Assert.False(h.Store.HasKey(SaveKeys.ConsentSet));
 
         h.ClickButton(answer);
+        if (answer == "AcceptButton") h.PassGate(); // yes is for grown-ups
         Assert.Equal(stored, h.Store.GetInt(SaveKeys.ConsentSet));
         Assert.False(h.FindAny("ConsentPanel")!.ActiveSelf);
         h.Wait(1f);
