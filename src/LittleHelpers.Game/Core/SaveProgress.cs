@@ -33,6 +33,9 @@ public static class SaveProgress
     /// <summary>Records that the privacy notice was accepted or the privacy page opened.</summary>
     public static void AcceptPrivacy(this IKeyValueStore store) => store.SetInt(SaveKeys.PRIVACY, 1);
 
+    /// <summary>True once the privacy notice was accepted (or the page opened, or the adverts started): the notice is not shown again.</summary>
+    public static bool HasAcceptedPrivacy(this IKeyValueStore store) => store.GetInt(SaveKeys.PRIVACY) != 0;
+
     /// <summary>True once the player answered the consent question either way.</summary>
     public static bool HasConsentAnswer(this IKeyValueStore store) => store.HasKey(SaveKeys.ConsentSet);
 

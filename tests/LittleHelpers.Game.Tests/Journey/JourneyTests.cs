@@ -30,7 +30,7 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
         var h = Start();
         Assert.False(Directory.Exists(_dir) && Directory.EnumerateFiles(_dir).Any());
         h.ClickButton("DeclineButton");
-        ToTheMap(h);
+        ToTheMap(h, notice: true);
         var map = new MapDriver(h);
         Assert.Empty(map.Enabled);
         Assert.Equal(map.Point(0), map.Marker);
@@ -81,10 +81,11 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
         return h;
     }
 
-    /// <summary>From the menu: the privacy notice's OK, the intro to its end, play, and the map's first second.</summary>
-    private static void ToTheMap(GameHarness h)
+    /// <summary>From the menu: the privacy notice's OK (only at the first visit), the intro to its end, play, and the map's first second.</summary>
+    private static void ToTheMap(GameHarness h, bool notice = false)
     {
-        h.ClickButton("PrivacyOkButton");
+        Assert.Equal(notice, h.HasButton("PrivacyOkButton"));
+        if (notice) h.ClickButton("PrivacyOkButton");
         h.WaitUntil(() => h.HasButton("Play"), 9f, "the play button");
         h.Wait(1f);
         h.ClickButton("Play");

@@ -46,13 +46,16 @@ public sealed class GateTests
         again.ClickButton("MoreGames");
         Assert.Equal(asked, again.Gate().Answer);
 
-        // The back key leaves the gate alone (no exit panel beneath it).
-        h.Engine.Input.PressBack();
-        h.Step();
-        Assert.False(h.Menu().exit_Panel.ActiveSelf);
-
         h.ClickButton("GateKey" + asked[0]);
         Assert.Equal(asked[0].ToString(System.Globalization.CultureInfo.InvariantCulture), gate.slots[0].Text);
+
+        // The back key's exit question comes over the gate, and "no" leaves the gate as it was.
+        h.Engine.Input.PressBack();
+        h.Step();
+        Assert.True(h.Menu().exit_Panel.ActiveSelf);
+        h.ClickButton("ExitNoButton");
+        Assert.True(gate.panel.ActiveSelf);
+        Assert.Equal(1, gate.Entered);
         h.TapWrongKey();
         Assert.StartsWith("Not quite.", gate.question.Text);
         Assert.Equal(0, gate.Entered);
