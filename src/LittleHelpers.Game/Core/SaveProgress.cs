@@ -27,6 +27,14 @@ public static class SaveProgress
     /// <summary>A location is unlocked when its key holds its own index, so location 0 reads as unlocked even when absent.</summary>
     public static bool IsLocationUnlocked(this IKeyValueStore store, int location) => store.SelectionValue(location) == location;
 
+    /// <summary>
+    /// True once the level at a location was finished: "TARGET" went past it, or the next location, which
+    /// only its end can lead to, was opened (replaying an earlier level lowers "TARGET" again). The last
+    /// location's level stores nothing, so it never reads as finished.
+    /// </summary>
+    public static bool IsLevelFinished(this IKeyValueStore store, int location) =>
+        store.Target() > location || (location + 1 < SaveKeys.LocationCount && store.IsLocationUnlocked(location + 1));
+
     /// <summary>Stores location <paramref name="location"/> as unlocked (its own index under its key).</summary>
     public static void UnlockLocation(this IKeyValueStore store, int location) => store.SetInt(SaveKeys.Selection(location), location);
 
