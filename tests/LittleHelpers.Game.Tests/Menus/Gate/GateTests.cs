@@ -68,6 +68,36 @@ public sealed class GateTests
     }
 
     [Fact]
+    public void After_three_wrong_answers_the_gate_asks_no_new_question_for_a_while_even_when_opened_again()
+    {
+        var h = MenuAfterIntro();
+        var gate = h.Gate();
+        h.ClickButton("MoreGames");
+        for (int i = 0; i < GrownUpGate.Tries; i++) h.TapWrongKey();
+        Assert.False(gate.IsOpen);
+
+        // Opened again at once, it only says when the next question comes; the keys count for nothing.
+        h.ClickButton("MoreGames");
+        Assert.True(gate.panel.ActiveSelf);
+        Assert.Equal(string.Format(GrownUpGate.WaitText, (int)GrownUpGate.PauseSeconds), gate.question.Text);
+        foreach (int digit in gate.Answer.ToArray()) h.ClickButton("GateKey" + digit);
+        Assert.Equal(0, gate.Entered);
+        Assert.Empty(h.Opened());
+
+        // Another scene's gate waits out the same pause.
+        h.ClickButton("GateClose");
+        RateUs.RateUsSteps.Visit(h, 1);
+        h.Menu().RateUs(false); // more games, before its button has slid in
+        Assert.True(h.Gate().IsPausing);
+
+        h.Wait(GrownUpGate.PauseSeconds - LoadingScene.ShortestSeconds);
+        Assert.False(h.Gate().IsPausing);
+        Assert.StartsWith("Tap the numbers", h.Gate().question.Text);
+        h.PassGate();
+        Assert.Single(h.Opened());
+    }
+
+    [Fact]
     public void An_advert_opens_nothing_when_it_is_clicked()
     {
         var h = MenuFixture.Boot(online: true, store: MenuFixture.Answered());
