@@ -51,6 +51,8 @@ public sealed class GrownUpGate : Behaviour
     private readonly int[] _answer = new int[Digits];
     private int _entered;
     private int _wrong;
+    // The seconds left shown on the card while it pauses (0: a question is shown).
+    private int _pauseShown;
     private Action? _behind;
 
     protected override void RemapReferences(ReferenceMap map)
@@ -147,9 +149,6 @@ public sealed class GrownUpGate : Behaviour
         if (IsPausing) ShowPause();
         else NewQuestion(AskText);
     }
-
-    // The seconds left shown on the card while it pauses (0: a question is shown).
-    private int _pauseShown;
 
     private void ShowPause()
     {
