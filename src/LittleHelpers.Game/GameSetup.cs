@@ -47,6 +47,7 @@ public static class GameSetup
         SelectionScript.id = 0;
         Menus.Main.StoreNotice.ResetStatics();
         Menus.RateUs.RateUsScript.ResetStatics();
+        Menus.Gate.GrownUpGate.ResetStatics();
         Mechanics.Drag.isActive = false;
         Mechanics.teraynaam4.chek = false;
     }

@@ -171,7 +171,10 @@ public sealed partial class Engine
         Tweens.Update(dt);
         Physics.Step(dt);
         for (int i = 0; i < _animators.Count; i++) _animators[i].Tick(dt);
-        for (int i = 0; i < _particles.Count; i++) _particles[i].Tick(dt);
+        // A burst is a moment's answer drawn over everything: while the game is stopped (time scale 0, a
+        // popup up) it plays out in real time rather than hang frozen over the popup.
+        float particleDt = Time.TimeScale == 0 ? Time.UnscaledDeltaTime : dt;
+        for (int i = 0; i < _particles.Count; i++) _particles[i].Tick(particleDt);
         Audio.Tick(Time.UnscaledDeltaTime);
 
         Scenes.EndOfFrame();

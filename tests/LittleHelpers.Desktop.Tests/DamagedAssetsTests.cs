@@ -36,7 +36,7 @@ public sealed class DamagedAssetsTests : IDisposable
         foreach (var file in new[] { rainbow, sound }) Assert.Contains(file, checkOutput);
 
         string shot = Path.Combine(_home, "shot.png");
-        var (code, errors) = Run(Install, "--windowed", "--offline", "--data-dir", Path.Combine(_home, "data"), "--screenshot", shot, "--after", "2");
+        var (code, errors) = Run(Install, "--windowed", "--offline", "--data-dir", Path.Combine(_home, "data"), "--screenshot", shot, "--after", "1");
         Assert.True(code == 0, $"exit code {code}\n{errors}");
         foreach (var file in new[] { sky, rainbow, sound })
             Assert.Single(errors.Split('\n'), l => l.Contains(file));

@@ -9,14 +9,26 @@ namespace LittleHelpers.Game.Core;
 /// <summary>
 /// Scene 0: every scene change passes through it. It creates the persistent game manager on its first
 /// start, fills its progress bar while a short balloon animation plays, and then loads the pending scene.
+/// The bar takes its shortest time, 1.5 s, unless an advert break follows: then it keeps the full 6.7 s
+/// in which the notice of the break is read.
 /// </summary>
 public sealed class LoadingScene : Behaviour
 {
     /// <summary>Full drawn width of the progress bar in world units.</summary>
     public const float BarFullWidth = 8.08f;
 
-    /// <summary>Growth of the bar in world units per second of scaled time.</summary>
+    /// <summary>
+    /// Growth of the bar in world units per second of scaled time while an advert break follows: from
+    /// empty it takes about 6.7 s, time to read the notice before the break.
+    /// </summary>
     public const float BarSpeed = 1.2f;
+
+    /// <summary>
+    /// Shortest time of a bar from empty, in seconds of scaled time, so the loading screen is seen rather
+    /// than flashed. The next scene is built in the frame its load is asked for, so it is ready at once
+    /// and the bar takes just this long.
+    /// </summary>
+    public const float ShortestSeconds = 1.5f;
 
     /// <summary>The scene that scene 0 loads when its bar is full.</summary>
     public static int sceneIndex = 1;
@@ -46,6 +58,9 @@ public sealed class LoadingScene : Behaviour
 
     /// <summary>The bar is filling.</summary>
     public bool isOk;
+
+    /// <summary>Growth of the bar in world units per second of scaled time, chosen at start.</summary>
+    public float barSpeed = BarFullWidth / ShortestSeconds;
 
     public static void ResetStatics()
     {
@@ -88,6 +103,7 @@ public sealed class LoadingScene : Behaviour
 
         numText.Owner.SetActive(!notice);
         adsText.Owner.SetActive(notice);
+        barSpeed = notice ? BarSpeed : BarFullWidth / ShortestSeconds;
 
         isOk = true;
         MenuItems(1);
@@ -101,7 +117,7 @@ public sealed class LoadingScene : Behaviour
         var size = bar.Size;
         if (size.X < BarFullWidth)
         {
-            bar.Size = new Vector2(size.X + BarSpeed * Engine.Time.DeltaTime, size.Y);
+            bar.Size = new Vector2(size.X + barSpeed * Engine.Time.DeltaTime, size.Y);
             return;
         }
 

@@ -14,7 +14,7 @@ public static class SaveKeys
     /// <summary>Prefix of the per-location unlock keys SELECTION0 to SELECTION4; the value equals the index when unlocked.</summary>
     public const string SELECTION = "SELECTION";
 
-    /// <summary>1 once the privacy notice was accepted or the privacy page opened; written, never read back.</summary>
+    /// <summary>1 once the privacy notice was accepted, the privacy page opened or the adverts started; the menu then shows the notice no more.</summary>
     public const string PRIVACY = "PRIVACY";
 
     /// <summary>1: personalised adverts allowed; 0: declined; absent: the question is still open.</summary>

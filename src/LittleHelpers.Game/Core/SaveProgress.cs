@@ -27,11 +27,22 @@ public static class SaveProgress
     /// <summary>A location is unlocked when its key holds its own index, so location 0 reads as unlocked even when absent.</summary>
     public static bool IsLocationUnlocked(this IKeyValueStore store, int location) => store.SelectionValue(location) == location;
 
+    /// <summary>
+    /// True once the level at a location was finished: "TARGET" went past it, or the next location, which
+    /// only its end can lead to, was opened (replaying an earlier level lowers "TARGET" again). The last
+    /// location's level stores nothing, so it never reads as finished.
+    /// </summary>
+    public static bool IsLevelFinished(this IKeyValueStore store, int location) =>
+        store.Target() > location || (location + 1 < SaveKeys.LocationCount && store.IsLocationUnlocked(location + 1));
+
     /// <summary>Stores location <paramref name="location"/> as unlocked (its own index under its key).</summary>
     public static void UnlockLocation(this IKeyValueStore store, int location) => store.SetInt(SaveKeys.Selection(location), location);
 
     /// <summary>Records that the privacy notice was accepted or the privacy page opened.</summary>
     public static void AcceptPrivacy(this IKeyValueStore store) => store.SetInt(SaveKeys.PRIVACY, 1);
+
+    /// <summary>True once the privacy notice was accepted (or the page opened, or the adverts started): the notice is not shown again.</summary>
+    public static bool HasAcceptedPrivacy(this IKeyValueStore store) => store.GetInt(SaveKeys.PRIVACY) != 0;
 
     /// <summary>True once the player answered the consent question either way.</summary>
     public static bool HasConsentAnswer(this IKeyValueStore store) => store.HasKey(SaveKeys.ConsentSet);

@@ -4,7 +4,10 @@ using LittleHelpers.Platform.Scene;
 
 namespace LittleHelpers.Platform.Rendering;
 
-/// <summary>A burst of particles at its object's position, simulated in scaled time; the host draws them.</summary>
+/// <summary>
+/// A burst of particles at its object's position, simulated in scaled time, or in real time while the
+/// time scale is 0 so that no burst hangs frozen over a paused game; the host draws them.
+/// </summary>
 public sealed class ParticleSystem : Component
 {
     private Particle[] _particles = new Particle[64];

@@ -9,7 +9,7 @@ public sealed class GameTime
     /// <summary>Clamp long frames to MaxFrameDelta (the real host turns this on).</summary>
     public bool ClampFrames { get; set; }
 
-    /// <summary>Multiplier from real to game time; 0 freezes tweens, routines, particles and motion.</summary>
+    /// <summary>Multiplier from real to game time; 0 freezes tweens, routines and motion (particle bursts then play out in real time).</summary>
     public float TimeScale { get; set; } = 1f;
 
     /// <summary>Scaled seconds of the current frame.</summary>

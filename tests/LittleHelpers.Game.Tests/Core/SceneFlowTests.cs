@@ -75,8 +75,12 @@ public sealed class SceneFlowTests
         Assert.Equal(notice, h.FindAny("AdsText")!.ActiveSelf);
         Assert.Equal(flagAfter, GameManager.showAds);
 
-        // The promised break comes: the menu shows the advert at the end of its intro.
+        // The notice is given its time to be read; without it the bar takes its shortest time.
+        float before = h.LoadingSeconds;
         h.WaitForScene(1);
+        Assert.InRange(h.LoadingSeconds - before, notice ? 6.70f : 1.45f, notice ? 6.80f : 1.55f);
+
+        // The promised break comes: the menu shows the advert at the end of its intro.
         h.Wait(8f);
         Assert.Equal(notice, h.Service().CurrentFullScreen != null);
     }
@@ -97,7 +101,7 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
-    public void The_bar_fills_from_empty_in_about_6_7_seconds_then_loads_the_pending_scene()
+    public void The_bar_fills_from_empty_in_its_shortest_time_of_1_5_seconds_then_loads_the_pending_scene()
     {
         var h = GameHarness.Boot(wait: false);
         var bar = h.Find("FillingBar")!.GetComponent<SpriteRenderer>()!;
@@ -106,7 +110,7 @@ public sealed class SceneFlowTests
         while (h.Scene == 0 && frames < 1000) { h.Step(); frames++; }
         float seconds = frames * GameHarness.Frame;
         Assert.Equal(1, h.Scene);
-        Assert.InRange(seconds, 6.70f, 6.80f);
+        Assert.InRange(seconds, 1.50f, 1.55f);
     }
 
     [Fact]

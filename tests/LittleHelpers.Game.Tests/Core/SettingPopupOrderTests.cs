@@ -21,7 +21,8 @@ public sealed class SettingPopupOrderTests
         Assert.True(GameManager.is_Setting);
 
         var hud = h.Manager.HudCanvas!;
-        var others = h.Engine.UI.Canvases.Where(c => c != hud && c.IsVisible).ToList();
+        // The menu's exit question lies over everything by design: the back key opens it whatever is shown.
+        var others = h.Engine.UI.Canvases.Where(c => c != hud && c.IsVisible && c.Owner.Name != "ExitCanvas").ToList();
         Assert.NotEmpty(others);
         Assert.All(others, c => Assert.True(Above(hud, c), $"{c.Owner.Name} ({c.Mode}, {c.SortingLayer}, {c.SortingOrder}) is drawn over the popup"));
         h.ClickButton("Close");

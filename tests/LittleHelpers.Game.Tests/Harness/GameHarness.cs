@@ -53,6 +53,7 @@ public sealed class GameHarness
         var engine = new Engine(new EngineOptions { Seed = seed, Store = store, Log = log, App = app });
         var h = new GameHarness(engine, store, app);
         GameBoot.Start(engine, scene, registerExtra, menuVisited);
+        h.Loads = 1;
         int target = scene ?? 1;
         if (wait && target != 0) h.WaitForScene(target, 12f);
         return h;
@@ -64,8 +65,25 @@ public sealed class GameHarness
         for (int i = 0; i < frames; i++)
         {
             if (_down) Engine.Input.SetPointer(ToScreen(_pointerWorld), true);
-            Engine.Step(Frame);
+            Advance();
         }
+    }
+
+    /// <summary>Game seconds spent on the loading screen (scene 0) since boot, by the frames run there.</summary>
+    public float LoadingSeconds => _loadingFrames * Frame;
+
+    private int _loadingFrames;
+
+    /// <summary>Loading screens shown since boot.</summary>
+    public int Loads { get; private set; }
+
+    // Every frame of the harness runs here, so the time on the loading screen is counted whatever the step.
+    private void Advance()
+    {
+        bool loading = Scene == 0;
+        if (loading) _loadingFrames++;
+        Engine.Step(Frame);
+        if (!loading && Scene == 0) Loads++;
     }
 
     /// <summary>Runs frames for a number of real seconds.</summary>
@@ -86,7 +104,7 @@ public sealed class GameHarness
         _pointerWorld = world;
         _down = true;
         Engine.Input.SetPointer(ToScreen(world), true);
-        Engine.Step(Frame);
+        Advance();
     }
 
     /// <summary>Moves the held finger in a straight line to a world point over a number of frames.</summary>
@@ -97,7 +115,7 @@ public sealed class GameHarness
         {
             _pointerWorld = Vector3.Lerp(from, world, i / (float)steps);
             Engine.Input.SetPointer(ToScreen(_pointerWorld), _down);
-            Engine.Step(Frame);
+            Advance();
         }
     }
 
@@ -106,7 +124,7 @@ public sealed class GameHarness
     {
         _down = false;
         Engine.Input.SetPointer(ToScreen(_pointerWorld), false);
-        Engine.Step(Frame);
+        Advance();
     }
 
     /// <summary>
@@ -191,8 +209,8 @@ public sealed class GameHarness
         _pointerWorld = world;
         _down = false;
         Engine.Input.Click(ToScreen(world));
-        Engine.Step(Frame);
-        Engine.Step(Frame);
+        Advance();
+        Advance();
     }
 
     /// <summary>Clicks a live UI button by its object's name through real input (press and release over its centre).</summary>

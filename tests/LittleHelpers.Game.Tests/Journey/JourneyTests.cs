@@ -5,6 +5,7 @@ using LittleHelpers.Game.Tests.Harness;
 using LittleHelpers.Game.Tests.Menus.Map;
 using LittleHelpers.Platform.App;
 using LittleHelpers.Platform.Storage;
+using Xunit.Abstractions;
 
 namespace LittleHelpers.Game.Tests.Journey;
 
@@ -13,7 +14,7 @@ namespace LittleHelpers.Game.Tests.Journey;
 /// order the map opens them, with the game closed and started again on the same saved file in between.
 /// </summary>
 [Collection(GameCollection.Name)]
-public sealed class JourneyTests : IDisposable
+public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "lh-journey-" + Guid.NewGuid().ToString("N"));
 
@@ -29,7 +30,7 @@ public sealed class JourneyTests : IDisposable
         var h = Start();
         Assert.False(Directory.Exists(_dir) && Directory.EnumerateFiles(_dir).Any());
         h.ClickButton("DeclineButton");
-        ToTheMap(h);
+        ToTheMap(h, notice: true);
         var map = new MapDriver(h);
         Assert.Empty(map.Enabled);
         Assert.Equal(map.Point(0), map.Marker);
@@ -47,6 +48,8 @@ public sealed class JourneyTests : IDisposable
         Assert.Equal(0, h.Store.GetInt(SaveKeys.IsWeRated));
 
         // The game is closed and started again on the same file: the consent is remembered, the map as left.
+        float waited = h.LoadingSeconds, played = h.Engine.Time.UnscaledTime;
+        int loads = h.Loads;
         h = Start();
         Assert.False(h.HasButton("DeclineButton"));
         ToTheMap(h);
@@ -62,6 +65,12 @@ public sealed class JourneyTests : IDisposable
         ToTheMap(h);
         AssertMap(h, opened: 5, marker: 4);
         Assert.Equal(Enumerable.Range(0, SaveKeys.LocationCount), new MapDriver(h).Enabled);
+        waited += h.LoadingSeconds;
+        played += h.Engine.Time.UnscaledTime;
+        loads += h.Loads;
+        output.WriteLine($"loading screens: {loads}, {waited:F1} s of {played:F1} s in all");
+        // No loading screen of the journey promises a break, so each takes the bar's shortest time.
+        Assert.InRange(waited, loads * LoadingScene.ShortestSeconds, loads * (LoadingScene.ShortestSeconds + 0.05f));
     }
 
     private GameHarness Start()
@@ -72,10 +81,11 @@ public sealed class JourneyTests : IDisposable
         return h;
     }
 
-    /// <summary>From the menu: the privacy notice's OK, the intro to its end, play, and the map's first second.</summary>
-    private static void ToTheMap(GameHarness h)
+    /// <summary>From the menu: the privacy notice's OK (only at the first visit), the intro to its end, play, and the map's first second.</summary>
+    private static void ToTheMap(GameHarness h, bool notice = false)
     {
-        h.ClickButton("PrivacyOkButton");
+        Assert.Equal(notice, h.HasButton("PrivacyOkButton"));
+        if (notice) h.ClickButton("PrivacyOkButton");
         h.WaitUntil(() => h.HasButton("Play"), 9f, "the play button");
         h.Wait(1f);
         h.ClickButton("Play");

@@ -19,6 +19,28 @@ public sealed class ParticleAndAnimationTests
     [Fact]
     public void ABurstStartsAtTheObjectMovesInScaledTimeAndDies()
     {
+        var ps = Burst();
+        world.Step();
+        Assert.Contains(ps.Particles.ToArray(), p => p.Alive && p.Position != new Vector2(2, 3));
+        world.Seconds(ps.Lifetime * 1.2f);
+        Assert.Equal(0, Alive(ps));
+        Assert.False(ps.IsPlaying);
+    }
+
+    [Fact]
+    public void ABurstUnderAStoppedGamePlaysOutInRealTimeInsteadOfHangingFrozen()
+    {
+        var ps = Burst();
+        world.Engine.Time.TimeScale = 0;
+        world.Step();
+        Assert.Contains(ps.Particles.ToArray(), p => p.Alive && p.Position != new Vector2(2, 3));
+        world.Seconds(ps.Lifetime * 1.2f);
+        Assert.Equal(0, Alive(ps));
+        Assert.False(ps.IsPlaying);
+    }
+
+    private static ParticleSystem Burst()
+    {
         var o = new SceneObject("Burst");
         o.Position = new Vector3(2, 3, 0);
         var ps = o.AddComponent<ParticleSystem>();
@@ -26,18 +48,7 @@ public sealed class ParticleAndAnimationTests
         ps.Play();
         Assert.Equal(10, Alive(ps));
         Assert.All(ps.Particles.ToArray().Where(p => p.Alive), p => Assert.Equal(new Vector2(2, 3), p.Position));
-
-        world.Engine.Time.TimeScale = 0;
-        world.Seconds(5);
-        Assert.Equal(10, Alive(ps));
-        Assert.All(ps.Particles.ToArray().Where(p => p.Alive), p => Assert.Equal(new Vector2(2, 3), p.Position));
-
-        world.Engine.Time.TimeScale = 1;
-        world.Step();
-        Assert.Contains(ps.Particles.ToArray(), p => p.Alive && p.Position != new Vector2(2, 3));
-        world.Seconds(ps.Lifetime * 1.2f);
-        Assert.Equal(0, Alive(ps));
-        Assert.False(ps.IsPlaying);
+        return ps;
     }
 
     [Fact]

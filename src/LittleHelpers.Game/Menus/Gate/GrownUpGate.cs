@@ -12,8 +12,10 @@ namespace LittleHelpers.Game.Menus.Gate;
 /// page) and before the grown-ups' settings. It asks for three numbers written as words, to be tapped in
 /// order on a keypad of digits: easy for a reader, out of reach of a child who cannot read yet. Only the
 /// right answer runs what waits behind it; a wrong tap asks a new question, and after
-/// <see cref="Tries"/> wrong answers the gate shuts. It needs no game time, so it works while the game
-/// is paused. It also tells the grown-up, with the address, about every link the desktop could not open.
+/// <see cref="Tries"/> wrong answers the gate shuts and asks nothing for <see cref="PauseSeconds"/>:
+/// opened in that time it only says when the next question comes, so a child tapping at random gets
+/// few tries. It runs on real time, so it works while the game is paused. It also tells the grown-up,
+/// with the address, about every link the desktop could not open.
 /// </summary>
 public sealed class GrownUpGate : Behaviour
 {
@@ -23,10 +25,17 @@ public sealed class GrownUpGate : Behaviour
     /// <summary>Wrong answers after which the gate shuts.</summary>
     public const int Tries = 3;
 
+    /// <summary>Real seconds after <see cref="Tries"/> wrong answers before the gate asks a new question.</summary>
+    public const float PauseSeconds = 10f;
+
     public static readonly string[] Words = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
 
     public const string AskText = "Tap the numbers {0}, {1} and {2}.";
     public const string AgainText = "Not quite. Tap the numbers {0}, {1} and {2}.";
+    public const string WaitText = "Too many tries. A new question comes in {0} s.";
+
+    // Until when (the engine's real time) the gate asks nothing; across scenes, so leaving does not skip it.
+    private static float s_pausedUntil;
 
     /// <summary>The gate's full-screen dimmer with its card; inactive while the gate is shut.</summary>
     public SceneObject panel = null!;
@@ -42,6 +51,8 @@ public sealed class GrownUpGate : Behaviour
     private readonly int[] _answer = new int[Digits];
     private int _entered;
     private int _wrong;
+    // The seconds left shown on the card while it pauses (0: a question is shown).
+    private int _pauseShown;
     private Action? _behind;
 
     protected override void RemapReferences(ReferenceMap map)
@@ -63,24 +74,40 @@ public sealed class GrownUpGate : Behaviour
     /// <summary>How many of them were tapped so far.</summary>
     public int Entered => _entered;
 
+    /// <summary>True while the gate asks nothing after too many wrong answers.</summary>
+    public bool IsPausing => Engine.Time.UnscaledTime < s_pausedUntil;
+
+    public static void ResetStatics() => s_pausedUntil = 0;
+
     /// <summary>Opens the gate; <paramref name="behind"/> runs once the right numbers are tapped.</summary>
     public void Ask(Action behind)
     {
         _behind = behind;
         _wrong = 0;
-        NewQuestion(AskText);
+        if (IsPausing) ShowPause();
+        else NewQuestion(AskText);
         panel.SetActive(true);
     }
 
-    /// <summary>A key of the pad.</summary>
+    /// <summary>A key of the pad; it counts for nothing while the gate pauses.</summary>
     public void Key(int digit)
     {
         var gm = GameManager.Instance;
         if (!panel.ActiveSelf) return;
+        if (IsPausing)
+        {
+            gm.ButtonclickSound(SelectionScript.ShutSound);
+            return;
+        }
+
         if (digit != _answer[_entered])
         {
             gm.ButtonclickSound(SelectionScript.ShutSound);
-            if (++_wrong >= Tries) Shut();
+            if (++_wrong >= Tries)
+            {
+                s_pausedUntil = Engine.Time.UnscaledTime + PauseSeconds;
+                Shut();
+            }
             else NewQuestion(AgainText);
             return;
         }
@@ -118,6 +145,19 @@ public sealed class GrownUpGate : Behaviour
     protected override void Update()
     {
         if (!message.ActiveSelf) ShowFailure();
+        if (!panel.ActiveSelf || _pauseShown == 0) return;
+        if (IsPausing) ShowPause();
+        else NewQuestion(AskText);
+    }
+
+    private void ShowPause()
+    {
+        int left = (int)MathF.Ceiling(s_pausedUntil - Engine.Time.UnscaledTime);
+        if (left == _pauseShown) return;
+        _pauseShown = left;
+        _entered = 0;
+        foreach (var slot in slots) slot.Text = "";
+        question.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, WaitText, left);
     }
 
     // One link message at a time; the next waits for its OK.
@@ -146,6 +186,7 @@ public sealed class GrownUpGate : Behaviour
             slots[i].Text = "";
         }
         _entered = 0;
+        _pauseShown = 0;
         question.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, text, Words[_answer[0]], Words[_answer[1]], Words[_answer[2]]);
     }
 }

@@ -103,7 +103,7 @@ public static class MainScene
 
         // The privacy card before the buttons, so the buttons lie over it: play rises across the card, and a
         // tap there while it rises is play's (the card answers where play is not).
-        MainScenePanels.Build(canvas, script);
+        var consent = MainScenePanels.Build(canvas, script);
 
         // 13-15: rate us (right), more games (left), play (middle), each placed off its end position.
         var buttons = SceneKit.Rect("Buttons", canvas, ButtonsOffset, new Vector2(1200, 800));
@@ -129,6 +129,7 @@ public static class MainScene
 
         script.Items = items;
         script.gate = GrownUpGatePanel.Build();
+        consent.gate = script.gate;
         StoreNotice.Build();
     }
 

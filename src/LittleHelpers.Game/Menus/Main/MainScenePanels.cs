@@ -17,7 +17,11 @@ public static class MainScenePanels
         "When the device is online, the game shows adverts; unless you allow personalised adverts, they are not " +
         "chosen from anything about you. Buttons that leave the game open the store or our web page.";
 
-    public static void Build(SceneObject menuCanvas, MainScript script)
+    /// <summary>Sorting order of the exit panel's canvas on the top layer: above the open settings popup.</summary>
+    public const int ExitOrder = GameManagerTemplate.HudOrder + 10;
+
+    /// <summary>Builds the panels; returns the consent question's behaviour, which still needs the scene's gate.</summary>
+    public static ConcentAndPolicy Build(SceneObject menuCanvas, MainScript script)
     {
         // The notice is a slim card low in the middle, between the two lower buttons; the menu stays usable beside it.
         var notice = SceneKit.Rect("StartPrivacy", menuCanvas, new Vector2(0, -342), new Vector2(500, 112));
@@ -42,7 +46,10 @@ public static class MainScenePanels
         policyRoot.SetActive(false);
         script.privacy_Policy = policyRoot;
 
-        var exit = MenuKit.Modal("ExitPanel", top, new Vector2(640, 420), new Vector2(0, 0), out var exitRoot);
+        // The back key opens the exit panel whatever is shown, so it lies over everything: the panels,
+        // the grown-ups' gate and the open settings popup.
+        var front = SceneKit.Canvas("ExitCanvas", SortingLayers.Top, ExitOrder);
+        var exit = MenuKit.Modal("ExitPanel", front, new Vector2(640, 420), new Vector2(0, 0), out var exitRoot);
         var wave = SceneKit.Rect("Wave", exit, new Vector2(0, 110), new Vector2(120));
         SceneKit.Image(wave, "hand_wave", catchesTouches: false);
         MenuKit.Title(exit, "Leave the game?", 10, 52);
@@ -72,5 +79,6 @@ public static class MainScenePanels
         consent.consentPanel = askRoot;
         consent.privacyPanel = askPolicyRoot;
         script.personalize_Panel = askRoot;
+        return consent;
     }
 }

@@ -21,7 +21,7 @@ public sealed class MainScript : Behaviour
     /// <summary>Where the buttons' slide-in ends (canvas units): rate us, more games, play.</summary>
     public static readonly Vector3 RateUsEnd = new(414f, -268f, 0f), MoreGamesEnd = new(-410f, -285f, 0f), PlayEnd = new(0f, 20f, 0f);
 
-    /// <summary>Key of the privacy acceptance; written, never read back.</summary>
+    /// <summary>Key of the privacy acceptance; once it is stored the notice is not shown again.</summary>
     public const string PRIVACY = SaveKeys.PRIVACY;
 
     /// <summary>Decoration hidden while the exit or privacy-policy panel is open.</summary>
@@ -64,8 +64,15 @@ public sealed class MainScript : Behaviour
 
     private static Vector3 PressedPosition => Gm.PressedPoint();
 
-    protected override void Start() => MenuItems();
+    protected override void Start()
+    {
+        // The notice asks to be accepted: once it was, it is not asked again at the next visits.
+        if (Engine.Store.HasAcceptedPrivacy()) start_Privacy.SetActive(false);
+        MenuItems();
+    }
 
+    // The back key asks whether to leave, whatever is shown: the exit panel lies over every panel, the
+    // gate and the settings popup, and its "no" goes back to what was there.
     protected override void Update()
     {
         if (!Engine.Input.BackPressed)
@@ -73,12 +80,9 @@ public sealed class MainScript : Behaviour
             return;
         }
 
-        if (!start_Privacy.ActiveSelf && !privacy_Policy.ActiveSelf && !personalize_Panel.ActiveSelf && !GameManager.is_Setting && !gate.IsOpen)
-        {
-            exit_Panel.SetActive(true);
-            clouds.SetActive(false);
-            Gm.ButtonclickSound(3);
-        }
+        exit_Panel.SetActive(true);
+        clouds.SetActive(false);
+        Gm.ButtonclickSound(3);
     }
 
     /// <summary>The intro's first part: menu music, the title's glide and growth, the balloon.</summary>
@@ -256,7 +260,8 @@ public sealed class MainScript : Behaviour
         else
         {
             exit_Panel.SetActive(false);
-            clouds.SetActive(true);
+            // The privacy-policy panel keeps the clouds hidden while it is open.
+            clouds.SetActive(!privacy_Policy.ActiveSelf);
         }
 
         Gm.ButtonSound(4, 1, PressedPosition);

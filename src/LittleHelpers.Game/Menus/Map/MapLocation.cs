@@ -8,9 +8,10 @@ using LittleHelpers.Platform.UI;
 namespace LittleHelpers.Game.Menus.Map;
 
 /// <summary>
-/// The look of one map location, following its button: a lock and grey pictures while it is shut,
-/// full colour and the tick (the button's first child) once open, a pop when it opens during the
-/// visit, a small swell while the finger holds it, and a shake when it is tapped while shut.
+/// The look of one map location, following its button: a lock and grey pictures while it is shut
+/// (its first child, the open mark, hidden), full colour without the lock once open, a pop when it opens
+/// during the visit, a small swell while the finger holds it, and a shake when it is tapped while shut.
+/// The tick (<see cref="done"/>) is shown by the map once the location's level was played to its end.
 /// </summary>
 public sealed class MapLocation : Behaviour
 {
@@ -18,6 +19,9 @@ public sealed class MapLocation : Behaviour
 
     public UIButton button = null!;
     public SceneObject mark = null!;
+
+    /// <summary>The tick: the location's level was played to its end.</summary>
+    public SceneObject done = null!;
     public SceneObject lockBadge = null!;
 
     /// <summary>The group of pictures that swells and pops.</summary>
@@ -29,6 +33,7 @@ public sealed class MapLocation : Behaviour
         base.RemapReferences(map);
         button = map.Of(button);
         mark = map.Of(mark);
+        done = map.Of(done);
         lockBadge = map.Of(lockBadge);
         art = map.Of(art);
         pictures = map.Of(pictures);
@@ -37,7 +42,7 @@ public sealed class MapLocation : Behaviour
     private bool _known;
     private bool _open;
 
-    /// <summary>Whether the location shows as open (its tick is shown).</summary>
+    /// <summary>Whether the location shows as open (its open mark is set).</summary>
     public bool IsOpen => mark.ActiveSelf;
 
     protected override void Update()
@@ -80,7 +85,5 @@ public sealed class MapLocation : Behaviour
     {
         art.LocalScale = new Vector3(1.35f, 1.35f, 1);
         art.ScaleTo(new Vector3(1, 1, 1), 0.6f).SetEase(Ease.OutElastic);
-        mark.LocalScale = Vector3.Zero;
-        mark.ScaleTo(new Vector3(1, 1, 1), 0.4f).SetEase(Ease.OutBack);
     }
 }

@@ -135,8 +135,9 @@ public static class MapScene
 
     private static SceneObject LocationButton(SceneObject root, SceneObject canvas, MapLocationInfo place)
     {
-        // The button is a clear hit box over the spot; its first child is the tick. The pictures and the
-        // lock are world sprites, so the marker and the drone are drawn over them.
+        // The button is a clear hit box over the spot; its first child is the mark of an open place, which
+        // shows as full colour without the lock, and the tick says its level was played to the end. The
+        // pictures and the lock are world sprites, so the marker and the drone are drawn over them.
         var centre = place.Spot + new Vector2(0, 0.15f);
         var obj = SceneKit.Rect(place.Name, canvas, centre * CanvasPerWorld, new Vector2(180, 190));
         SceneKit.Image(obj, null, Color.Clear);
@@ -145,8 +146,10 @@ public static class MapScene
 
         var badgeAt = new Vector2(58, 76);
         var mark = SceneKit.Rect("Mark", obj, badgeAt, TickSize);
-        SceneKit.Image(mark, "badge_tick", catchesTouches: false);
         mark.SetActive(false);
+        var done = SceneKit.Rect("Done", obj, badgeAt, TickSize);
+        SceneKit.Image(done, "badge_tick", catchesTouches: false);
+        done.SetActive(false);
 
         SceneKit.Text(obj, "Label", place.Label, new Vector2(0, -104), new Vector2(220, 40), 26, Color.Hex("#5B3A1E"));
 
@@ -165,6 +168,7 @@ public static class MapScene
         var look = obj.AddComponent<MapLocation>();
         look.button = button;
         look.mark = mark;
+        look.done = done;
         look.lockBadge = lockBadge;
         look.art = art;
         look.pictures = pictures.ToArray();

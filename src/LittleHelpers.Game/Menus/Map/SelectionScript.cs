@@ -89,8 +89,7 @@ public sealed class SelectionScript : Behaviour
         if (store.HasTarget() || store.HasKey(SaveKeys.Selection(0))) ActiveObjects();
         else GameServices.Log(Engine, "SELECTION ");
 
-        // While the place under the marker is shut, the hand shows the drone's flight that opens it.
-        ShowDroneFlight();
+        ShowNextStep();
         StartRoutine(StartText());
     }
 
@@ -105,7 +104,10 @@ public sealed class SelectionScript : Behaviour
         else if (input.PointerHeld) OnTouchMoved();
     }
 
-    /// <summary>Enables the location buttons whose unlock key holds their own index and shows their marks.</summary>
+    /// <summary>
+    /// Enables the location buttons whose unlock key holds their own index and shows their marks; an open
+    /// location whose level was played to its end also shows its tick.
+    /// </summary>
     public void ActiveObjects()
     {
         var store = Engine.Store;
@@ -116,6 +118,7 @@ public sealed class SelectionScript : Behaviour
             var button = Items1[i].GetComponent<UIButton>();
             if (button != null) button.Interactable = open;
             Items1[i].GetChild(0).SetActive(open);
+            Items1[i].GetComponent<MapLocation>()?.done.SetActive(open && store.IsLevelFinished(i));
             GameServices.Log(Engine, "a " + a);
         }
     }
@@ -168,7 +171,7 @@ public sealed class SelectionScript : Behaviour
         GameController.stop = false;
         selectedItem = null;
         // Let go short of the marker: the hand shows the way again.
-        ShowDroneFlight();
+        ShowNextStep();
     }
 
     /// <summary>Click of a location button: opens the level <paramref name="scene"/> through the loading screen.</summary>
@@ -199,12 +202,15 @@ public sealed class SelectionScript : Behaviour
         PointAtOpened();
     }
 
-    /// <summary>The drone's flight onto the marker as a drag hint, while the drone can fly and the place under the marker is shut.</summary>
-    private void ShowDroneFlight()
+    /// <summary>
+    /// The hand shows the next thing to do: the drone's flight onto the marker while the place under it is
+    /// shut, or else the open place to play next.
+    /// </summary>
+    private void ShowNextStep()
     {
-        if (drone?.GetComponent<BoxCollider2D>() is not { Enabled: true }) return;
-        if (Items1[id].GetComponent<UIButton>() is { Interactable: true }) return;
-        GameManager.Instance.IndicatorDrag(drone.Position, target.Position);
+        bool shut = Items1[id].GetComponent<UIButton>() is not { Interactable: true };
+        if (!shut) PointAtOpened();
+        else if (drone?.GetComponent<BoxCollider2D>() is { Enabled: true }) GameManager.Instance.IndicatorDrag(drone.Position, target.Position);
     }
 
     // A press on a location that is still shut (its button takes no clicks) answers "not yet" with a
@@ -228,9 +234,16 @@ public sealed class SelectionScript : Behaviour
         }
     }
 
+    // The place to play next: the first open one whose level was not played to its end (after an
+    // earlier level was played again, that is past the marker), or else the one under the marker.
     private void PointAtOpened()
     {
-        if (Items1[id].GetComponent<UIButton>() is { Interactable: true } open)
+        int next = id;
+        for (int i = 0; i < Items1.Length; i++)
+        {
+            if (Engine.Store.IsLocationUnlocked(i) && !Engine.Store.IsLevelFinished(i)) { next = i; break; }
+        }
+        if (Items1[next].GetComponent<UIButton>() is { Interactable: true } open)
         {
             GameManager.Instance.IndicatorPoint(open.Owner.Position + PointAbove);
         }

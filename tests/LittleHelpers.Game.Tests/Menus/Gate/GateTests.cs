@@ -46,13 +46,16 @@ public sealed class GateTests
         again.ClickButton("MoreGames");
         Assert.Equal(asked, again.Gate().Answer);
 
-        // The back key leaves the gate alone (no exit panel beneath it).
-        h.Engine.Input.PressBack();
-        h.Step();
-        Assert.False(h.Menu().exit_Panel.ActiveSelf);
-
         h.ClickButton("GateKey" + asked[0]);
         Assert.Equal(asked[0].ToString(System.Globalization.CultureInfo.InvariantCulture), gate.slots[0].Text);
+
+        // The back key's exit question comes over the gate, and "no" leaves the gate as it was.
+        h.Engine.Input.PressBack();
+        h.Step();
+        Assert.True(h.Menu().exit_Panel.ActiveSelf);
+        h.ClickButton("ExitNoButton");
+        Assert.True(gate.panel.ActiveSelf);
+        Assert.Equal(1, gate.Entered);
         h.TapWrongKey();
         Assert.StartsWith("Not quite.", gate.question.Text);
         Assert.Equal(0, gate.Entered);
@@ -62,6 +65,36 @@ public sealed class GateTests
         h.TapWrongKey();
         Assert.False(gate.IsOpen);
         Assert.Empty(h.Opened());
+    }
+
+    [Fact]
+    public void After_three_wrong_answers_the_gate_asks_no_new_question_for_a_while_even_when_opened_again()
+    {
+        var h = MenuAfterIntro();
+        var gate = h.Gate();
+        h.ClickButton("MoreGames");
+        for (int i = 0; i < GrownUpGate.Tries; i++) h.TapWrongKey();
+        Assert.False(gate.IsOpen);
+
+        // Opened again at once, it only says when the next question comes; the keys count for nothing.
+        h.ClickButton("MoreGames");
+        Assert.True(gate.panel.ActiveSelf);
+        Assert.Equal(string.Format(GrownUpGate.WaitText, (int)GrownUpGate.PauseSeconds), gate.question.Text);
+        foreach (int digit in gate.Answer.ToArray()) h.ClickButton("GateKey" + digit);
+        Assert.Equal(0, gate.Entered);
+        Assert.Empty(h.Opened());
+
+        // Another scene's gate waits out the same pause.
+        h.ClickButton("GateClose");
+        RateUs.RateUsSteps.Visit(h, 1);
+        h.Menu().RateUs(false); // more games, before its button has slid in
+        Assert.True(h.Gate().IsPausing);
+
+        h.Wait(GrownUpGate.PauseSeconds - LoadingScene.ShortestSeconds);
+        Assert.False(h.Gate().IsPausing);
+        Assert.StartsWith("Tap the numbers", h.Gate().question.Text);
+        h.PassGate();
+        Assert.Single(h.Opened());
     }
 
     [Fact]

@@ -8,27 +8,76 @@ namespace LittleHelpers.Game.Tests.Menus.Main;
 [Collection(GameCollection.Name)]
 public sealed class MainMenuPanelTests
 {
-    public enum Open { Nothing, Notice, Policy, Consent, Settings }
+    public enum Open { Nothing, Notice, Policy, Consent, Settings, Gate }
 
     [Theory]
-    [InlineData(Open.Nothing, true)]
-    [InlineData(Open.Notice, false)]
-    [InlineData(Open.Policy, false)]
-    [InlineData(Open.Consent, false)]
-    [InlineData(Open.Settings, false)]
-    public void The_back_key_opens_the_exit_panel_only_when_nothing_else_is_open(Open open, bool opens)
+    [InlineData(Open.Nothing)]
+    [InlineData(Open.Notice)]
+    [InlineData(Open.Policy)]
+    [InlineData(Open.Consent)]
+    [InlineData(Open.Settings)]
+    [InlineData(Open.Gate)]
+    public void The_back_key_asks_to_leave_whatever_is_shown_and_no_goes_back_to_it(Open open)
     {
         var h = MenuFixture.Boot(store: open == Open.Consent ? null : MenuFixture.Answered());
         var menu = h.Menu();
         if (open != Open.Notice && open != Open.Consent) h.ClickButton("PrivacyOkButton");
         if (open == Open.Policy) h.ClickButton("PrivacyButton");
         if (open == Open.Settings) h.ClickButton("SettingButton");
+        if (open == Open.Gate) h.Menu().RateUs(false);
+        var shown = open switch
+        {
+            Open.Notice => menu.start_Privacy,
+            Open.Policy => menu.privacy_Policy,
+            Open.Consent => menu.personalize_Panel,
+            Open.Settings => h.Manager.setting_Popup,
+            Open.Gate => h.Gate().panel,
+            _ => null,
+        };
 
         h.Engine.Input.PressBack();
         h.Step();
+        Assert.True(menu.exit_Panel.ActiveSelf);
+        Assert.False(menu.clouds.ActiveSelf);
+        // The exit panel is what a tap in the middle of the screen reaches.
+        Assert.True(IsWithin(h.Engine.UI.HitTest(System.Numerics.Vector3.Zero)?.Owner, menu.exit_Panel));
 
-        Assert.Equal(opens, menu.exit_Panel.ActiveSelf);
-        Assert.Equal(open is not (Open.Nothing or Open.Policy), menu.clouds.ActiveSelf);
+        h.ClickButton("ExitNoButton");
+        Assert.False(menu.exit_Panel.ActiveSelf);
+        Assert.True(shown == null || shown.ActiveSelf);
+        Assert.Equal(open != Open.Policy, menu.clouds.ActiveSelf);
+    }
+
+    private static bool IsWithin(Platform.Scene.SceneObject? o, Platform.Scene.SceneObject ancestor)
+    {
+        for (; o != null; o = o.Parent)
+        {
+            if (o == ancestor) return true;
+        }
+        return false;
+    }
+
+    [Theory]
+    [InlineData("PrivacyOkButton")]
+    [InlineData("PolicyOnlineButton")]
+    [InlineData(null)]
+    public void The_notice_is_not_shown_again_once_it_was_accepted_or_the_policy_page_opened(string? answer)
+    {
+        var h = MenuFixture.Boot(online: false, store: MenuFixture.Answered());
+        Assert.True(h.Menu().start_Privacy.ActiveSelf);
+        if (answer == "PolicyOnlineButton")
+        {
+            h.ClickButton("PrivacyPolicyButton");
+            h.ClickButton(answer);
+            h.PassGate();
+            h.ClickButton("PolicyOkButton");
+        }
+        else if (answer != null) h.ClickButton(answer);
+
+        LoadingScene.LoadThrough(h.Engine, 1);
+        h.WaitForScene(0);
+        h.WaitForScene(1);
+        Assert.Equal(answer == null, h.Menu().start_Privacy.ActiveSelf);
     }
 
     [Fact]
@@ -110,6 +159,7 @@ public sealed class MainMenuPanelTests
     {
         var h = MenuFixture.Boot(online: true);
         h.ClickButton(answer);
+        if (answer == "AcceptButton") h.PassGate(); // yes is for grown-ups
         h.ClickButton("PrivacyOkButton");
         Assert.Equal(1, h.LogCount("initialize"));
         Assert.Equal(stored, h.Store.GetInt(SaveKeys.ConsentSet));
@@ -117,7 +167,7 @@ public sealed class MainMenuPanelTests
         LoadingScene.LoadThrough(h.Engine, 1);
         h.WaitForScene(0);
         h.WaitForScene(1);
-        h.ClickButton("PrivacyOkButton");
+        Assert.False(h.Menu().start_Privacy.ActiveSelf); // accepted at the first visit
         h.FinishIntro();
         Assert.Equal(stored, h.Store.GetInt(SaveKeys.ConsentSet));
         Assert.Equal(stored == 1, h.Store.AllowsPersonalisedAds());
@@ -151,6 +201,7 @@ public sealed class MainMenuPanelTests
         Assert.False(h.Store.HasKey(SaveKeys.ConsentSet));
 
         h.ClickButton(answer);
+        if (answer == "AcceptButton") h.PassGate(); // yes is for grown-ups
         Assert.Equal(stored, h.Store.GetInt(SaveKeys.ConsentSet));
         Assert.False(h.FindAny("ConsentPanel")!.ActiveSelf);
         h.Wait(1f);
@@ -161,6 +212,6 @@ public sealed class MainMenuPanelTests
         h.WaitForScene(0);
         h.WaitForScene(1);
         Assert.False(h.FindAny("ConsentPanel")!.ActiveSelf);
-        Assert.True(h.Menu().start_Privacy.ActiveSelf); // the notice shows at every visit, whatever "PRIVACY" holds
+        Assert.True(h.Menu().start_Privacy.ActiveSelf); // nobody accepted the notice yet
     }
 }

@@ -89,9 +89,10 @@ public sealed class ShutLocationTests
         Assert.Equal([0], m.Enabled);
         AssertNear(m.Map.Items1[0].Position + SelectionScript.PointAbove, gm.IndicatorFingertip);
 
-        // Back on the map with the place under the marker open already, no hand asks for the drone.
+        // Back on the map with the place under the marker open already, the hand points at it, not at the drone.
         var again = MapDriver.Boot(MapDriver.Saved(0, 0));
-        Assert.False(again.H.Manager.indicator.ActiveSelf);
+        Assert.Null(again.H.Manager.IndicatorDragPath);
+        AssertNear(again.Map.Items1[0].Position + SelectionScript.PointAbove, again.H.Manager.IndicatorFingertip);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
