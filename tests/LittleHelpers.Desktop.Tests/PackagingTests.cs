@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
+using LittleHelpers.Desktop.Cli;
 using LittleHelpers.Desktop.Host;
 using LittleHelpers.Game;
 using LittleHelpers.Game.Core;
@@ -43,5 +45,26 @@ public sealed class PackagingTests
         Assert.Equal(28, answers.Count); // every attribute of OARS 1.1
         Assert.Equal("none", answers["money-advertising"]); // true because the package ships adverts off
         Assert.Equal(false, PackageDefaults.Load(Dir, _ => { }).Adverts);
+    }
+
+    [Fact]
+    public void The_build_the_changelog_and_the_metainfo_carry_one_version()
+    {
+        var meta = XDocument.Load(Path.Combine(Dir, AppInfo.Id + ".metainfo.xml")).Root!;
+        var newest = meta.Element("releases")!.Elements("release").First().Attribute("version")!.Value;
+        var changelog = File.ReadLines(Path.Combine(Dir, "deb", "changelog")).First();
+        Assert.Equal(AppVersion.Text, newest);
+        Assert.StartsWith($"little-helpers ({AppVersion.Text}) ", changelog);
+        Assert.Contains($"\"Little Helpers {AppVersion.Text}\"", File.ReadLines(Path.Combine(Dir, "little-helpers.6")).First());
+    }
+
+    [Fact]
+    public void The_man_page_documents_every_option_of_the_help_and_no_other()
+    {
+        var options = Regex.Matches(CommandLine.Usage, @"^\s+(--[a-z-]+)", RegexOptions.Multiline).Select(m => m.Groups[1].Value).Order();
+        // troff writes a hyphen in an option as "\-"; each option is a heading line ".B --x" or ".BI --x ARG".
+        var man = File.ReadAllText(Path.Combine(Dir, "little-helpers.6")).Replace("\\-", "-");
+        var documented = Regex.Matches(man, @"^\.BI? (--[a-z-]+)", RegexOptions.Multiline).Select(m => m.Groups[1].Value).Order();
+        Assert.Equal(options, documented);
     }
 }
