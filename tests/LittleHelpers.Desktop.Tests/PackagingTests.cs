@@ -67,4 +67,42 @@ public sealed class PackagingTests
         var documented = Regex.Matches(man, @"^\.BI? (--[a-z-]+)", RegexOptions.Multiline).Select(m => m.Groups[1].Value).Order();
         Assert.Equal(options, documented);
     }
+
+    [Fact]
+    public void The_store_page_shows_the_game_as_it_is()
+    {
+        var meta = XDocument.Load(Path.Combine(Dir, AppInfo.Id + ".metainfo.xml")).Root!;
+        Assert.StartsWith("https://", meta.Elements("url").Single(u => u.Attribute("type")?.Value == "homepage").Value);
+        // Each picture a software centre fetches is a file kept here, at the repository's address for it.
+        foreach (var image in meta.Element("screenshots")!.Descendants("image"))
+        {
+            Assert.Contains("/packaging/screenshots/", image.Value);
+            var png = File.ReadAllBytes(Path.Combine(Dir, "screenshots", image.Value[(image.Value.LastIndexOf('/') + 1)..]));
+            Assert.Equal((int.Parse(image.Attribute("width")!.Value), int.Parse(image.Attribute("height")!.Value)),
+                (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
+        }
+        // The controls it has: a pointer or a finger (the keys only toggle fullscreen and leave).
+        Assert.Equal(["pointing", "touch"], meta.Descendants("control").Select(c => c.Value));
+        Assert.Empty(meta.Elements("supports"));
+        var entry = File.ReadAllLines(Path.Combine(Dir, AppInfo.Id + ".desktop")).Single(l => l.StartsWith("Keywords=", StringComparison.Ordinal));
+        Assert.Equal(entry["Keywords=".Length..].TrimEnd(';').Split(';'), meta.Element("keywords")!.Elements("keyword").Select(k => k.Value));
+    }
+
+    [Fact]
+    public void The_copyright_file_is_machine_readable_and_names_the_fonts_and_the_arts_licences()
+    {
+        var text = File.ReadAllText(Path.Combine(Dir, "deb", "copyright"));
+        Assert.StartsWith("Format: https://www.debian.org/doc/packaging-manuals/copyright-format/1.0/\n", text);
+        var paragraphs = text.Split("\n\n");
+        string LicenceOf(string files) => paragraphs.Single(p => p.Contains("Files: " + files)).Split('\n').Single(l => l.StartsWith("License: ", StringComparison.Ordinal))["License: ".Length..];
+        Assert.Equal("OFL-1.1", LicenceOf("usr/lib/little-helpers/assets/fonts/*"));
+        Assert.Equal("Expat", LicenceOf("usr/lib/little-helpers/assets/art/emoji/*"));
+        Assert.Equal("Expat", LicenceOf("*"));
+        // Every licence named is written out once, in a stand-alone paragraph.
+        var named = paragraphs.Where(p => p.StartsWith("Files: ", StringComparison.Ordinal))
+            .Select(p => p.Split('\n').Single(l => l.StartsWith("License: ", StringComparison.Ordinal))["License: ".Length..])
+            .SelectMany(l => l.Split(" and ")).ToHashSet();
+        var written = paragraphs.Where(p => p.StartsWith("License: ", StringComparison.Ordinal)).Select(p => p.Split('\n')[0]["License: ".Length..]).ToList();
+        Assert.Equal(named.Order(), written.Order());
+    }
 }
