@@ -115,15 +115,8 @@ if [ "$action" = uninstall ]; then
   exit 0
 fi
 
-if [ -z "$from" ]; then
-  from="$repo/artifacts/publish"
-  echo "building the native game into $from ..."
-  dotnet publish "$repo/src/LittleHelpers.Desktop" -c Release -r linux-x64 -o "$from" -v quiet -nologo
-fi
-from=$(realpath "$from")
-for f in LittleHelpers.Desktop LittleHelpers.Rasterizer; do
-  [ -x "$from/$f" ] || { echo "install.sh: $from has no $f: not a published build" >&2; exit 1; }
-done
+. "$here/published-build.sh"
+from=$(published_build "$from" "$repo" install.sh)
 
 # The build, without its debugging symbols, in a folder of its own; the command is a link to it.
 rm -rf "$lib"

@@ -30,15 +30,8 @@ for tool in dpkg-deb dpkg-shlibdeps strip objcopy; do
   command -v "$tool" >/dev/null || { echo "build-deb.sh: $tool is missing (apt-get install dpkg-dev binutils)" >&2; exit 1; }
 done
 
-if [ -z "$from" ]; then
-  from="$repo/artifacts/publish"
-  echo "building the native game into $from ..."
-  dotnet publish "$repo/src/LittleHelpers.Desktop" -c Release -r linux-x64 -o "$from" -v quiet -nologo
-fi
-from=$(realpath "$from")
-for f in LittleHelpers.Desktop LittleHelpers.Rasterizer; do
-  [ -x "$from/$f" ] || { echo "build-deb.sh: $from has no $f: not a published build" >&2; exit 1; }
-done
+. "$packaging/published-build.sh"
+from=$(published_build "$from" "$repo" build-deb.sh)
 
 # One version everywhere: the build's, its changelog entry's and the metainfo's newest release.
 version=$("$from/LittleHelpers.Desktop" --version | sed -n "s/^$pkg //p")
