@@ -13,7 +13,7 @@ public static class Program
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
-            Console.Error.WriteLine($"little-helpers: {error}");
+            Console.Error.WriteLine($"{CommandLine.Command}: {error}");
             Console.Error.WriteLine("Try --help.");
             return 2;
         }
@@ -21,6 +21,17 @@ public static class Program
         {
             Console.WriteLine(CommandLine.Usage);
             return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine($"{CommandLine.Command} {AppVersion.Text}");
+            return 0;
+        }
+        if (options.PurgeCache)
+        {
+            var (ok, message) = CachePurge.Run(UserPaths.Cache);
+            (ok ? Console.Out : Console.Error).WriteLine($"{CommandLine.Command}: {message}");
+            return ok ? 0 : 1;
         }
 
         if (options.CheckAssets) return CheckAssets();

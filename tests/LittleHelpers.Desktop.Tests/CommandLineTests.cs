@@ -13,6 +13,38 @@ public sealed class CommandLineTests
         Assert.Equal(new HostOptions(), CommandLine.Parse([], out _));
         Assert.True(CommandLine.Parse(["--help"], out _)!.Help);
         Assert.True(CommandLine.Parse(["--online", "--windowed"], out _) is { Online: true, Fullscreen: false });
+        Assert.True(CommandLine.Parse(["--version"], out _) is { Version: true, Help: false });
+        Assert.True(CommandLine.Parse(["--purge-cache"], out _)!.PurgeCache);
+    }
+
+    [Fact]
+    public void The_help_names_the_installed_command()
+    {
+        Assert.StartsWith("Usage: little-helpers [options]", CommandLine.Usage);
+        Assert.DoesNotContain("LittleHelpers.Desktop", CommandLine.Usage);
+    }
+
+    [Fact]
+    public void Purging_the_cache_removes_its_folder_and_never_what_a_link_in_its_place_points_at()
+    {
+        var home = Directory.CreateTempSubdirectory("lh-purge-");
+        try
+        {
+            var cache = Path.Combine(home.FullName, "little-helpers");
+            Directory.CreateDirectory(Path.Combine(cache, "art"));
+            File.WriteAllText(Path.Combine(cache, "art", "a.raster"), "x");
+            Assert.True(CachePurge.Run(cache).Ok);
+            Assert.False(Directory.Exists(cache));
+            Assert.True(CachePurge.Run(cache).Ok); // nothing there is no failure
+
+            var elsewhere = Directory.CreateDirectory(Path.Combine(home.FullName, "keep"));
+            File.WriteAllText(Path.Combine(elsewhere.FullName, "precious"), "x");
+            Directory.CreateSymbolicLink(cache, elsewhere.FullName);
+            Assert.True(CachePurge.Run(cache).Ok);
+            Assert.False(Path.Exists(cache));
+            Assert.True(File.Exists(Path.Combine(elsewhere.FullName, "precious")));
+        }
+        finally { home.Delete(recursive: true); }
     }
 
     [Theory]

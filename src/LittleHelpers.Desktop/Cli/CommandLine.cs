@@ -5,10 +5,16 @@ namespace LittleHelpers.Desktop.Cli;
 /// <summary>Parses the command line into host options; any unknown or malformed option is an error.</summary>
 public static class CommandLine
 {
+    /// <summary>The command the package installs; the help text and the messages name it.</summary>
+    public const string Command = "little-helpers";
+
     public const string Usage = """
-        Usage: LittleHelpers.Desktop [options]
+        Usage: little-helpers [options]
+
+        A touch game for young children: pick a place on the map and help there.
 
           --help                 show this text and exit
+          --version              show the version and exit
           --scene N              start at build index N (through the loading screen)
           --data-dir DIR         keep progress in DIR instead of the user's data directory
           --windowed             start in a window (this launch only)
@@ -21,10 +27,14 @@ public static class CommandLine
           --state-file PATH      keep the scene, popup and live buttons written to PATH (for tests)
           --verbose              write the game's debug lines to the log file too
           --check-assets         check that every art, sound and font file is there and readable, then exit
+          --purge-cache          remove this user's drawn-art cache (it is drawn again when needed), then exit
 
         Keys: F11 or Alt+Enter toggles fullscreen. Escape asks whether to leave the game
         on the main menu, goes back to the menu from the about page and closes a
         full-screen advert; in the map and the levels it does nothing.
+
+        Grown-ups' settings: ~/.config/little-helpers/grown-ups.ini (over a system-wide
+        /etc/little-helpers/grown-ups.ini). See little-helpers(6).
         """;
 
     /// <summary>Parses arguments; on failure returns null and a message naming the bad argument.</summary>
@@ -50,6 +60,8 @@ public static class CommandLine
             switch (arg)
             {
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--version": o = o with { Version = true }; break;
+                case "--purge-cache": o = o with { PurgeCache = true }; break;
                 case "--windowed": o = o with { Fullscreen = false }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--online": o = o with { Online = true }; break;

@@ -33,5 +33,10 @@ public sealed record HostOptions
     /// <summary>Checks the installed asset files and exits (for packagers): no window is opened.</summary>
     public bool CheckAssets { get; init; }
 
+    /// <summary>Removes the user's drawn-art cache and exits (for an uninstall).</summary>
+    public bool PurgeCache { get; init; }
+
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
 }

@@ -18,10 +18,22 @@ public static class Boot
     {
         var dirs = DataDirectories.Resolve(options.DataDir);
         log.OpenFile(Path.Combine(dirs.State, "little-helpers.log"));
-        var app = new AppServices(log) { NetworkOverride = options.Online };
-        // An installed package ships its own defaults (adverts off); --online turns adverts on for the run.
+        // An installed package ships its distributor's defaults (adverts off, the links' addresses); an
+        // administrator's system-wide grown-ups' settings come over them, the user's own over both, and
+        // --online turns adverts on for the run.
         var defaults = PackageDefaults.Load(AppContext.BaseDirectory, log.Warning);
-        AdsSettings.Current = new AdsSettings { AdvertsByDefault = defaults.Adverts ?? true, AdvertsForced = options.Online == true };
+        var grownUps = GrownUpSettings.Load(UserPaths.Config, log.Warning);
+        var game = new AdsSettings();
+        AdsSettings.Current = new AdsSettings
+        {
+            AdvertsByDefault = grownUps.SystemDefault(AdvertSwitch.SettingKey) is { } system ? system == "on" : defaults.Adverts ?? true,
+            AdvertsForced = options.Online == true,
+            GrownUpChoices = grownUps,
+            MakerPageUrl = defaults.MoreGames ?? game.MakerPageUrl,
+            PrivacyPolicyUrl = defaults.PrivacyPolicy ?? game.PrivacyPolicyUrl,
+        };
+        // Rate us asks for the market's page; a desktop opens its software centre's page instead.
+        var app = new AppServices(log) { NetworkOverride = options.Online, MarketUrlTranslator = StoreLinks.ToDesktop(defaults.StorePage) };
         var engineOptions = new EngineOptions
         {
             ClampFrames = true,

@@ -2,8 +2,9 @@ namespace LittleHelpers.Game.Core;
 
 /// <summary>
 /// The advert and link settings of the game: unit identifiers, the store package name and the
-/// maker's and privacy pages. The defaults are placeholders that the house-advert stand-in serves;
-/// a release replaces them here and nowhere else.
+/// maker's and privacy pages. The defaults are placeholders that the house-advert stand-in serves.
+/// A host fills in what its installation says: the desktop takes the addresses and the adverts'
+/// default from the distributor's installed defaults and the grown-ups' settings files.
 /// </summary>
 public sealed class AdsSettings
 {
@@ -28,12 +29,15 @@ public sealed class AdsSettings
     /// </summary>
     public bool AdvertsByDefault { get; init; } = true;
 
+    /// <summary>Where the grown-ups' choices are kept; null keeps them in the store only (tests, a bare engine).</summary>
+    public IGrownUpChoices? GrownUpChoices { get; init; }
+
     /// <summary>Adverts on for this run whatever was chosen (the host's --online).</summary>
     public bool AdvertsForced { get; init; }
 
-    /// <summary>The maker's web page, opened by the more-games button.</summary>
+    /// <summary>The maker's web page, opened by the more-games button (a placeholder address: see the README).</summary>
     public string MakerPageUrl { get; init; } = "https://littlehelpers.example/games";
 
-    /// <summary>The privacy policy page.</summary>
+    /// <summary>The privacy policy page (a placeholder address: see the README).</summary>
     public string PrivacyPolicyUrl { get; init; } = "https://littlehelpers.example/privacy";
 }

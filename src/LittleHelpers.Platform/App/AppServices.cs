@@ -8,6 +8,9 @@ namespace LittleHelpers.Platform.App;
 /// </summary>
 public sealed class AppServices : IAppServices
 {
+    /// <summary>Why a link was refused: the kinds <see cref="UrlPolicy"/> accepts.</summary>
+    public const string OnlyTheseLinks = "only http, https, market and appstream links are opened";
+
     /// <summary>How many failed links wait to be shown; older ones are dropped (they stay in the log).</summary>
     public const int MaxPendingFailures = 4;
 
@@ -42,7 +45,7 @@ public sealed class AppServices : IAppServices
     /// <summary>Forces the reachability answer (--online / --offline, tests); null uses the probe.</summary>
     public bool? NetworkOverride { get; set; }
 
-    /// <summary>Rewrites an accepted market link before it is opened (for a desktop without a market handler); null opens it as it is.</summary>
+    /// <summary>Rewrites an accepted market link before it is opened (for a desktop without a market handler, see <see cref="StoreLinks"/>); null opens it as it is.</summary>
     public Func<string, string>? MarketUrlTranslator { get; set; }
 
     /// <summary>The links handed to the launcher, in order.</summary>
@@ -60,8 +63,8 @@ public sealed class AppServices : IAppServices
         string? accepted = UrlPolicy.Accept(url);
         if (accepted == null)
         {
-            log.Warning($"refused to open link \"{url}\": only http, https and market links are opened");
-            inbox.Enqueue((new LinkFailure(url, "only http, https and market links are opened"), true));
+            log.Warning($"refused to open link \"{url}\": {OnlyTheseLinks}");
+            inbox.Enqueue((new LinkFailure(url, OnlyTheseLinks), true));
             return false;
         }
 
@@ -71,8 +74,8 @@ public sealed class AppServices : IAppServices
             string? translated = UrlPolicy.Accept(MarketUrlTranslator(accepted));
             if (translated == null)
             {
-                log.Warning($"refused to open link \"{url}\": its translation is not an http, https or market link");
-                inbox.Enqueue((new LinkFailure(url, "its translation is not an http, https or market link"), true));
+                log.Warning($"refused to open link \"{url}\": its translation is refused ({OnlyTheseLinks})");
+                inbox.Enqueue((new LinkFailure(url, $"its translation is refused ({OnlyTheseLinks})"), true));
                 return false;
             }
 

@@ -12,7 +12,7 @@ public interface IAppServices
     /// <summary>Whether the network can be reached right now (a cheap local check, no traffic).</summary>
     bool IsNetworkReachable { get; }
 
-    /// <summary>Opens an http, https or market link outside the game; false (and a failure to take) when it was refused or could not be handed on. An opener that gives up later is reported through <see cref="TryTakeLinkFailure"/> only.</summary>
+    /// <summary>Opens an http, https, market or appstream link outside the game (see <see cref="UrlPolicy"/>); false (and a failure to take) when it was refused or could not be handed on. An opener that gives up later is reported through <see cref="TryTakeLinkFailure"/> only.</summary>
     bool OpenUrl(string url);
 
     /// <summary>Takes the oldest link that could not be opened and was not yet taken (refused, no opener, or the opener gave up later).</summary>

@@ -8,7 +8,8 @@ namespace LittleHelpers.Game.Tests.Ads;
 
 /// <summary>
 /// The adverts' main switch: the installation's default (on in a checkout, off as installed), a
-/// grown-up's stored choice over it, and --online over both. While it is off a child meets no advert,
+/// grown-up's choice over it (in the grown-ups' settings, or stored before they existed), and --online
+/// over both. While it is off a child meets no advert,
 /// no advert notice and no consent question; turning it on brings the question at the next menu visit.
 /// </summary>
 [Collection(GameCollection.Name)]
@@ -19,19 +20,55 @@ public sealed class AdvertSwitchTests : IDisposable
     public void Dispose() => AdsSettings.Current = _saved;
 
     [Theory]
-    [InlineData(true, null, false, true)]
-    [InlineData(false, null, false, false)]
-    [InlineData(false, 1, false, true)]
-    [InlineData(true, 0, false, false)]
-    [InlineData(false, 0, true, true)]
-    [InlineData(false, null, true, true)]
-    public void A_stored_choice_beats_the_default_and_online_beats_both(bool byDefault, int? stored, bool forced, bool on)
+    [InlineData(true, null, null, false, true)]
+    [InlineData(false, null, null, false, false)]
+    [InlineData(false, 1, null, false, true)]
+    [InlineData(true, 0, null, false, false)]
+    [InlineData(false, 0, null, true, true)]
+    [InlineData(false, null, null, true, true)]
+    [InlineData(false, 0, "on", false, true)]
+    [InlineData(true, 1, "off", false, false)]
+    [InlineData(false, null, "off", true, true)]
+    public void The_settings_choice_beats_an_older_stored_one_which_beats_the_default_and_online_beats_all(
+        bool byDefault, int? stored, string? inSettings, bool forced, bool on)
     {
-        AdsSettings.Current = new AdsSettings { AdvertsByDefault = byDefault, AdvertsForced = forced };
+        var choices = new Choices();
+        if (inSettings != null) choices.Set(AdvertSwitch.SettingKey, inSettings);
+        AdsSettings.Current = new AdsSettings { AdvertsByDefault = byDefault, AdvertsForced = forced, GrownUpChoices = choices };
         var engine = new Engine(new EngineOptions { Store = new MemoryStore() });
-        if (stored is int s) AdvertSwitch.Choose(engine, s == 1);
+        if (stored is int s) engine.Store.SetInt(SaveKeys.AdvertsOn, s);
         Assert.Equal(on, AdvertSwitch.IsOn(engine));
-        Assert.Equal(stored != null, AdvertSwitch.IsChosen(engine));
+        Assert.Equal(stored != null || inSettings != null, AdvertSwitch.IsChosen(engine));
+    }
+
+    [Theory]
+    [InlineData(true, "on", null)]
+    [InlineData(false, null, 0)]
+    public void A_choice_goes_to_the_settings_and_to_the_store_only_when_the_settings_cannot_keep_it(bool writable, string? inSettings, int? stored)
+    {
+        var choices = new Choices { Writable = writable };
+        AdsSettings.Current = new AdsSettings { AdvertsByDefault = false, GrownUpChoices = choices };
+        var engine = new Engine(new EngineOptions { Store = new MemoryStore() });
+        AdvertSwitch.Choose(engine, writable);
+        Assert.Equal(inSettings, choices.Get(AdvertSwitch.SettingKey));
+        Assert.Equal(stored, engine.Store.HasKey(SaveKeys.AdvertsOn) ? engine.Store.GetInt(SaveKeys.AdvertsOn) : null);
+        Assert.Equal(writable, AdvertSwitch.IsOn(engine));
+        Assert.True(AdvertSwitch.IsChosen(engine));
+    }
+
+    private sealed class Choices : IGrownUpChoices
+    {
+        private readonly Dictionary<string, string> _values = [];
+
+        public bool Writable { get; init; } = true;
+
+        public string? Get(string key) => _values.GetValueOrDefault(key);
+
+        public bool Set(string key, string value)
+        {
+            if (Writable) _values[key] = value;
+            return Writable;
+        }
     }
 
     [Fact]

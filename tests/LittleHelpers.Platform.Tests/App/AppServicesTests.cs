@@ -14,6 +14,12 @@ public sealed class AppServicesTests
     [InlineData("HTTP://Example.org", "http://example.org/")]
     [InlineData("market://details?id=org.example.helpers", "market://details?id=org.example.helpers")]
     [InlineData("MARKET://details?id=a.b", "market://details?id=a.b")]
+    [InlineData("appstream://org.example.Helpers", "appstream://org.example.Helpers")]
+    [InlineData("appstream:org.example.Helpers", "appstream://org.example.Helpers")]
+    [InlineData("appstream://org.example.Helpers?x=1", null)]
+    [InlineData("appstream://org.example.Helpers/../x", null)]
+    [InlineData("appstream://helpers", null)]
+    [InlineData("appstream://", null)]
     [InlineData("file:///etc/passwd", null)]
     [InlineData("javascript:alert(1)", null)]
     [InlineData("ftp://example.org/", null)]
@@ -23,13 +29,24 @@ public sealed class AppServicesTests
     [InlineData("https://example.org/\n--help", null)]
     [InlineData("--help", null)]
     [InlineData("", null)]
-    public void OnlyPlainHttpHttpsAndMarketLinksReachTheLauncher(string url, string? opened)
+    public void OnlyPlainHttpHttpsMarketAndAppStreamLinksReachTheLauncher(string url, string? opened)
     {
         bool result = Services().OpenUrl(url);
 
         Assert.Equal(opened != null, result);
         Assert.Equal(opened == null ? Array.Empty<string>() : new[] { opened }, launched);
         Assert.Equal(opened == null ? 1 : 0, log.WarningCount);
+    }
+
+    [Theory]
+    [InlineData(null, "market://details?id=org.example.Helpers", "appstream://org.example.Helpers")]
+    [InlineData(null, "market://details?id=org.example.Helpers&hl=en", "appstream://org.example.Helpers")]
+    [InlineData(null, "market://search?q=helpers", "market://search?q=helpers")]
+    [InlineData(null, "market://details?id=bad id", "market://details?id=bad id")]
+    [InlineData("https://store.example/helpers", "market://details?id=org.example.Helpers", "https://store.example/helpers")]
+    public void OnADesktopTheStorePageIsTheDistributorsOrTheSoftwareCentresPageForTheId(string? storePage, string market, string opened)
+    {
+        Assert.Equal(opened, StoreLinks.ToDesktop(storePage)(market));
     }
 
     [Fact]
@@ -66,7 +83,7 @@ public sealed class AppServicesTests
         Assert.Equal(
             [
                 new LinkFailure("market://details?id=a.b", "no program opens market links"),
-                new LinkFailure("file:///etc/passwd", "only http, https and market links are opened"),
+                new LinkFailure("file:///etc/passwd", AppServices.OnlyTheseLinks),
                 new LinkFailure("https://example.org/", "the opener gave up"),
             ],
             failures);
