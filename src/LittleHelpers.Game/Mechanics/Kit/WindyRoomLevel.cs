@@ -73,6 +73,8 @@ public abstract class WindyRoomLevel : LevelController
         if (window != null) CloseWindow(windows.IndexOf(window));
         var picture = PickFirst(sinries);
         if (picture != null) Straighten(sinries.IndexOf(picture));
+        // Only while its collider is on: a tap on the tape being pulled or coming home would start a second
+        // pull, whose return counts a strip nobody taped.
         if (tape != null && PickTest(tape)) TapePress();
     }
 
