@@ -171,6 +171,29 @@ public sealed class CattleFarmTests
     }
 
     [Fact]
+    public void The_level_has_one_end_celebration_at_the_second_picture_and_the_full_feed_bar_ends_with_a_step_one()
+    {
+        var (h, level) = Start();
+        SkipToBarn(h, level);
+        var cheers = new Celebrations(h);
+        ShutWindows(h, level);
+        for (int i = 0; i < 3; i++) Tape(h, level, i);
+        h.Wait(0.55f);
+        // One after each pull, and one more when the third sends the tape away.
+        Assert.Equal((4, 0), cheers.Take());
+        h.Tap(Centre(level.sinries[0]));
+        Assert.Equal((0, 0), cheers.Take());
+        h.Tap(Centre(level.sinries[1]));
+        Assert.Equal((0, 1), cheers.Take());
+
+        level.NEXTSCREEN();
+        h.Step();
+        for (int k = 0; k < level.animalsAndGrass.Count; k++) Fill(h, level, k);
+        Assert.True(NextShown(level));
+        Assert.Equal((1, 0), cheers.Take());
+    }
+
+    [Fact]
     public void Quick_taps_on_the_tape_while_it_is_pulled_and_comes_home_pull_it_once_and_no_strip_is_skipped()
     {
         var (h, level) = Start();
