@@ -219,6 +219,12 @@ public abstract partial class LevelController : Behaviour
         return a.Bounds.Intersects(b.Bounds);
     }
 
+    /// <summary>A world point in the frame of an object's parent: the end of a local tween that brings the object there.</summary>
+    protected static Vector3 InParentOf(SceneObject o, Vector3 world) => o.Parent?.InverseTransformPoint(world) ?? world;
+
+    /// <summary>The world point of a position in the frame of an object's parent: the end of a world tween (a jump) to that local position.</summary>
+    protected static Vector3 FromParentOf(SceneObject o, Vector3 local) => o.Parent?.TransformPoint(local) ?? local;
+
     /// <summary>Settles a dropped object: colliders off (when istrue), layer, carry lock cleared, hint hidden.</summary>
     public virtual void DragCollision(SceneObject obj, SceneObject? other, bool istrue)
     {

@@ -175,7 +175,8 @@ public abstract class WindyRoomLevel : LevelController
                 t.LocalMoveTo(end, 0.1f).SetEase(Ease.Linear).OnComplete(() =>
                 {
                     Manager.SoundPartilce(true, Vector3.Zero);
-                    t.LocalMoveTo(previousPosition, 0.5f).OnComplete(TapeBack);
+                    // Home to where it was picked up (a world point), in the tape's own frame.
+                    t.LocalMoveTo(InParentOf(t, previousPosition), 0.5f).OnComplete(TapeBack);
                 }));
         });
     }
@@ -223,7 +224,7 @@ public abstract class WindyRoomLevel : LevelController
     }
 
     private void OntoStrip(SceneObject t, SceneObject strip)
-        => t.LocalMoveTo(strip.Position, 0.5f).OnComplete(() =>
+        => t.LocalMoveTo(InParentOf(t, strip.Position), 0.5f).OnComplete(() =>
         {
             isTape = false;
             t.SetCollider(true);

@@ -447,6 +447,40 @@ public sealed class KitchenTests
         Assert.True(level.next_Btn.ActiveSelf);
     }
 
+    [Fact]
+    public void On_a_screen_moved_off_the_origin_the_jumps_end_at_their_places_in_its_frame_and_the_tape_comes_home()
+    {
+        var (h, level) = Start();
+        var shift = new Vector3(0.6f, -0.4f, 0);
+        OpenChore(h, level, 0);
+        level.screens[0].Position += shift;
+        foreach (var (thing, box, jump) in new[] { (level.toys[0], level.bucket1, K.ToyJump), (level.bag_Items[0], level.bag, K.BagJump) })
+        {
+            h.Press(Centre(thing));
+            for (int i = 0; i < 40 && GameController.stop; i++) h.DragTo(box.Position, 1);
+            h.Release();
+            h.WaitUntil(() => Vector3.Distance(thing.LocalPosition, jump) < 0.001f, 0.6f, thing.Name + " at the end of its jump");
+            if (box == level.bucket1)
+            {
+                var slot = box.GetChild(0).Children.First(c => c.Name == thing.Name);
+                h.WaitUntil(() => slot.ActiveSelf, 0.4f, "the toy in its slot");
+                Assert.True(Vector3.Distance(slot.Position, thing.Position) < 0.001f);
+            }
+        }
+
+        OpenChore(h, level, 2);
+        level.screens[2].Position += shift;
+        h.Tap(Centre(level.windows[0]));
+        h.Tap(Centre(level.windows[1]));
+        h.Wait(0.6f);
+        var tape = level.tape!;
+        var home = tape.Position;
+        Carry(h, tape, level.tapes_Col[0].Position, settle: 0.6f);
+        Assert.True(Vector3.Distance(level.tapes_Col[0].Position, tape.Position) < 0.001f);
+        h.Tap(Centre(tape));
+        h.WaitUntil(() => Vector3.Distance(home, tape.Position) < 0.001f, 2f, "the tape back where it was picked up");
+    }
+
     /// <summary>Where the hint hand's fingertip is when it stands at a point turned 180 degrees (pointing up).</summary>
     private static Vector3 TipUp(GameHarness h, Vector3 hint) => hint - h.Manager.indicatorTip;
 
