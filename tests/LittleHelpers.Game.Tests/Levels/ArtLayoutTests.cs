@@ -35,4 +35,29 @@ public sealed class ArtLayoutTests
             Assert.True(min.X >= -7.5f && max.X <= 7.5f && min.Y >= -5f && max.Y <= 5f, $"{name}: {min} to {max}");
         }
     }
+
+    [Fact]
+    public void The_washing_lines_posts_stand_clear_of_the_settings_button()
+    {
+        var h = GameHarness.Boot(KitchenScene.BuildIndex, menuVisited: true);
+        var (min, max) = h.Manager.setting_Btn.GetComponent<RectTransform>()!.WorldRect;
+        const float postHalf = 0.12f, postTop = 4.15f;
+        foreach (float x in KitchenScene.LinePosts)
+            Assert.False(x + postHalf >= min.X && x - postHalf <= max.X && postTop >= min.Y, $"post at {x}");
+        // The clothes hang between the posts.
+        Assert.All(KitchenScene.Clothes, c => Assert.InRange(c.X, KitchenScene.LinePosts[0] + KitchenScene.ClothSize / 2, KitchenScene.LinePosts[1] - KitchenScene.ClothSize / 2));
+    }
+
+    [Fact]
+    public void At_the_end_of_the_laundry_the_basket_shows_all_six_clothes()
+    {
+        var (h, level) = Kitchen.KitchenSteps.Start();
+        Kitchen.KitchenSteps.OpenChore(h, level, 3);
+        for (int i = 0; i < 6; i++) Kitchen.KitchenSteps.Launder(h, level, i);
+        Assert.True(level.next_Btn.ActiveSelf);
+        var shown = level.bucket2.GetComponentsInChildren<SpriteRenderer>().Where(s => s.Owner != level.bucket2 && s.Owner.ActiveInHierarchy)
+            .Select(s => s.Sprite).ToList();
+        var clothes = level.cloths.Select(c => c.GetComponent<SpriteRenderer>()!.Sprite).ToList();
+        Assert.Equal(clothes.OrderBy(c => c), shown.OrderBy(c => c));
+    }
 }
