@@ -49,6 +49,28 @@ public sealed class ArtLayoutTests
     }
 
     [Fact]
+    public void No_flower_of_the_opening_is_drawn_through_a_lamp_post()
+    {
+        const float postHalf = 0.07f;
+        foreach (var p in BuildingScene.SmallProps.Where(p => p.Art != "butterfly"))
+            foreach (float lamp in BuildingScene.StreetLamps())
+                Assert.True(MathF.Abs(p.X - lamp) > p.Size / 2 + postHalf, $"{p.Art} at {p.X}, lamp at {lamp}");
+    }
+
+    [Fact]
+    public void The_firefighter_by_the_ladder_truck_stands_whole_on_the_pavement_like_the_rescued_people()
+    {
+        var h = GameHarness.Boot(BuildingScene.BuildIndex, menuVisited: true);
+        var face = h.FindAny("Firefighter")!;
+        var body = face.Children.Single(c => c.Name == "Body");
+        var truck = face.Parent!.Parent!;
+        // The truck's frame is the world's once it has arrived: the feet as they stand then.
+        float feet = Drawn(body).Min.Y - truck.Position.Y;
+        Assert.Equal(BuildingScene.PavementFeet, feet, 3);
+        Assert.True(body.GetComponent<SpriteRenderer>()!.SortingOrder < face.GetComponent<SpriteRenderer>()!.SortingOrder);
+    }
+
+    [Fact]
     public void At_the_end_of_the_laundry_the_basket_shows_all_six_clothes()
     {
         var (h, level) = Kitchen.KitchenSteps.Start();
