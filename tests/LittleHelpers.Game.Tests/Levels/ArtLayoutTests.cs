@@ -71,6 +71,16 @@ public sealed class ArtLayoutTests
     }
 
     [Fact]
+    public void The_cattle_truck_drives_in_front_of_the_pen_its_fence_and_its_animals()
+    {
+        var h = GameHarness.Boot(CattleFarmScene.BuildIndex, menuVisited: true);
+        var level = h.FindObject<CattleFarm>()!;
+        int truckBack = level.truck!.GetComponentsInChildren<SpriteRenderer>(true).Min(s => s.SortingOrder);
+        var pen = level.screens[0].Children.Where(c => c.Name is "Pen" or "PenFence").Concat(level.animals);
+        Assert.All(pen, o => Assert.True(o.GetComponent<SpriteRenderer>()!.SortingOrder < truckBack, o.Name));
+    }
+
+    [Fact]
     public void At_the_end_of_the_laundry_the_basket_shows_all_six_clothes()
     {
         var (h, level) = Kitchen.KitchenSteps.Start();
