@@ -40,6 +40,17 @@ const shutter = (hinge, free) => {
     line(bx1, by1, bx2, by2, '#F4EDE4', 14);
 };
 
+/** The grey stormy sky with rain seen through a window blown open (its gradient is `storm`). */
+const stormSky = () => {
+  let rain = '';
+  for (let i = 0; i < 14; i++) {
+    const x = 70 + ((i * 83) % 360), y = 60 + ((i * 137) % 540);
+    rain += line(x, y, x - 14, y + 46, '#E3F2FF', 6, 'opacity="0.8"');
+  }
+  return rect(BORDER, GLASS_TOP, W - 2 * BORDER, GLASS_BOTTOM - GLASS_TOP, 'url(#storm)', 8) +
+    cloud(170, 150, 0.55, '#8E9AB0', '#7A869C') + cloud(360, 250, 0.5, '#A3AEC2', '#8E9AB0') + rain;
+};
+
 const sashWidth = (W - 2 * BORDER - MULLION) / 2;
 
 /** A glass sash with its shine, its top-left corner at (x, y). */
@@ -48,28 +59,24 @@ const sash = (x, y, w, h) =>
   path(`M${x + 18} ${y + h * 0.55}L${x + w * 0.62} ${y + 20}L${x + w * 0.82} ${y + 20}L${x + 18} ${y + h * 0.78}Z`, '#FFFFFF', 'opacity="0.45"') +
   path(`M${x + w * 0.3} ${y + h - 20}L${x + w - 16} ${y + h * 0.5}L${x + w - 16} ${y + h * 0.6}L${x + w * 0.45} ${y + h - 20}Z`, '#FFFFFF', 'opacity="0.3"');
 
+/** The two tall sashes of a shut window either side of a mullion of the given colour. */
+const panes = (mullion) => {
+  const left = BORDER, right = BORDER + sashWidth + MULLION;
+  return sash(left, GLASS_TOP, sashWidth, GLASS_BOTTOM - GLASS_TOP) + sash(right, GLASS_TOP, sashWidth, GLASS_BOTTOM - GLASS_TOP) +
+    rect(left + sashWidth, GLASS_TOP - 6, MULLION, GLASS_BOTTOM - GLASS_TOP + 12, mullion);
+};
+
 export const chores = {
   // The window shut: two tall sashes either side of the mullion, handles on the mullion.
   house_window_shut: () => {
-    const left = BORDER, right = BORDER + sashWidth + MULLION;
-    const inside =
-      sash(left, GLASS_TOP, sashWidth, GLASS_BOTTOM - GLASS_TOP) +
-      sash(right, GLASS_TOP, sashWidth, GLASS_BOTTOM - GLASS_TOP) +
-      rect(left + sashWidth, GLASS_TOP - 6, MULLION, GLASS_BOTTOM - GLASS_TOP + 12, '#F1EEE8') +
-      rect(W / 2 - 7, 330, 14, 70, '#B4ACBC', 7) + rect(W / 2 - 22, 330, 44, 16, '#9B9B9B', 8);
+    const inside = panes('#F1EEE8') + rect(W / 2 - 7, 330, 14, 70, '#B4ACBC', 7) + rect(W / 2 - 22, 330, 44, 16, '#9B9B9B', 8);
     return { w: W, h: H, defs: glassGradient, body: frame(inside) };
   },
 
   // The window blown open: a grey stormy sky with rain, the sashes swung in against the frame and
   // the curtains blown into the room.
   house_window_open: () => {
-    let rain = '';
-    for (let i = 0; i < 14; i++) {
-      const x = 70 + ((i * 83) % 360), y = 60 + ((i * 137) % 540);
-      rain += line(x, y, x - 14, y + 46, '#E3F2FF', 6, 'opacity="0.8"');
-    }
-    const sky = rect(BORDER, GLASS_TOP, W - 2 * BORDER, GLASS_BOTTOM - GLASS_TOP, 'url(#storm)', 8) +
-      cloud(170, 150, 0.55, '#8E9AB0', '#7A869C') + cloud(360, 250, 0.5, '#A3AEC2', '#8E9AB0') + rain;
+    const sky = stormSky();
     // A sash swung into the room looks narrow, and larger at its free edge, which is nearer.
     const swung = (hinge, free) => {
       const d = Math.sign(free - hinge);
@@ -86,29 +93,17 @@ export const chores = {
 
   // The barn's window shut: the same two panes of glass as the house's window, in a frame of boards.
   barn_window_shut: () => {
-    const left = BORDER, right = BORDER + sashWidth + MULLION;
-    const inside =
-      sash(left, GLASS_TOP, sashWidth, GLASS_BOTTOM - GLASS_TOP) +
-      sash(right, GLASS_TOP, sashWidth, GLASS_BOTTOM - GLASS_TOP) +
-      rect(left + sashWidth, GLASS_TOP - 6, MULLION, GLASS_BOTTOM - GLASS_TOP + 12, '#7A4A38') +
-      rect(W / 2 - 20, 340, 40, 56, '#4A2E22', 8) + circle(W / 2, 368, 9, '#B4ACBC');
+    const inside = panes('#7A4A38') + rect(W / 2 - 20, 340, 40, 56, '#4A2E22', 8) + circle(W / 2, 368, 9, '#B4ACBC');
     return { w: W, h: H, defs: glassGradient, body: barnFrame(inside) };
   },
 
   // The barn's window blown open: the stormy sky with rain, its two red shutters swung in and wisps
   // of straw blown about.
   barn_window_open: () => {
-    let rain = '';
-    for (let i = 0; i < 14; i++) {
-      const x = 70 + ((i * 83) % 360), y = 60 + ((i * 137) % 540);
-      rain += line(x, y, x - 14, y + 46, '#E3F2FF', 6, 'opacity="0.8"');
-    }
     let straw = '';
     for (const [x, y, a] of [[150, 420, -0.5], [300, 300, 0.4], [230, 560, 0.9], [360, 470, -0.2], [120, 230, 0.2]])
       straw += line(x, y, x + Math.cos(a) * 44, y + Math.sin(a) * 44, '#F3D98A', 6);
-    const sky = rect(BORDER, GLASS_TOP, W - 2 * BORDER, GLASS_BOTTOM - GLASS_TOP, 'url(#storm)', 8) +
-      cloud(170, 150, 0.55, '#8E9AB0', '#7A869C') + cloud(360, 250, 0.5, '#A3AEC2', '#8E9AB0') + rain;
-    const inside = sky + shutter(BORDER, BORDER + 110) + shutter(W - BORDER, W - BORDER - 110) + straw;
+    const inside = stormSky() + shutter(BORDER, BORDER + 110) + shutter(W - BORDER, W - BORDER - 110) + straw;
     const defs = lin('storm', [[0, '#5C6B86'], [1, '#9AA8BF']]);
     return { w: W, h: H, defs, body: barnFrame(inside) };
   },
