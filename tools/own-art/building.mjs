@@ -46,11 +46,17 @@ const person = ({ top, bottom, shoes, dress = false }) => {
 };
 
 export const building = {
-  // Bodies for the four people of the ladder rescue (their faces are emoji pictures drawn on top).
+  // Bodies for the four people of the ladder rescue and the firefighter (their faces are emoji pictures drawn on top).
   building_body_girl: () => person({ top: '#FF6B9A', bottom: '#FF6B9A', shoes: '#990839', dress: true }),
   building_body_boy: () => person({ top: '#3F8CFF', bottom: '#4A5A8C', shoes: '#5A3B1C' }),
   building_body_grandma: () => person({ top: '#A78BFA', bottom: '#A78BFA', shoes: '#5C4A6E', dress: true }),
   building_body_dad: () => person({ top: '#43B05C', bottom: '#5A4A3A', shoes: '#3B2F2A' }),
+  // The firefighter by the ladder truck: the red coat of the face picture with its yellow bands, on boots.
+  building_body_firefighter: () => {
+    const p = person({ top: '#F92F60', bottom: '#990838', shoes: '#3B2F2A' });
+    p.body += rect(56, 92, 88, 12, '#FCD53F', 4) + rect(66, 184, 32, 10, '#FCD53F', 3) + rect(102, 184, 32, 10, '#FCD53F', 3);
+    return p;
+  },
 
   // Ground floor of the burning building: three doorways (dark rooms behind the doors), first-floor
   // windows above, and open pavement on the right for the rescue box.

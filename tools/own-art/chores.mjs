@@ -1,6 +1,7 @@
 // House chores pictures shared by the levels that have a windy-room screen (kitchen, cattle farm):
-// a window blown open and shut again with cracked glass, the crack, the tape roll and its tape,
-// two pictures that hang from a nail, a sideboard for the tape to rest on and the tape's box.
+// a window blown open and shut again with cracked glass (the house's, and the barn's in a frame of
+// boards with wooden shutters), the crack, the tape roll and its tape, two pictures that hang from a
+// nail, a sideboard for the tape to rest on and the tape's box.
 // Scale: 200 picture units to one world unit for the windows, 100 for the rest (see assets/README.md).
 import { C, rect, circle, poly, path, line, stroke, lin, cloud } from './shapes.mjs';
 
@@ -15,6 +16,41 @@ const frame = (inside) =>
   rect(0, 0, W, H - 70, '#FFFFFF', 26) + inside +
   rect(0, H - 92, W, 28, '#E9E4DC', 10) + rect(0, H - 76, W, 64, '#FFFFFF', 22) + rect(10, H - 22, W - 20, 12, '#D9D2C6', 6);
 
+/** The barn's window frame: weathered boards around the same opening, with a plank for a sill. */
+const barnFrame = (inside) =>
+  rect(6, 14, W - 12, H - 40, '#000000', 18, 'opacity="0.1"') +
+  rect(0, 0, W, H - 70, '#5A3828', 16) + rect(12, 10, W - 24, H - 94, '#7A4A38', 12) + inside +
+  rect(0, 0, W, 22, '#4A2E22', 10) + rect(0, H - 96, W, 30, '#4A2E22', 8) +
+  rect(0, H - 80, W, 62, '#8C5A46', 12) + rect(0, H - 80, W, 14, '#B0795A', 7) + rect(10, H - 22, W - 20, 10, '#5A3828', 5) +
+  circle(30, H - 50, 6, '#4A2E22') + circle(W - 30, H - 50, 6, '#4A2E22');
+
+/** A barn shutter swung in against the frame: red boards with a white Z brace, larger at its free edge, which is nearer. */
+const shutter = (hinge, free) => {
+  const d = Math.sign(free - hinge), top = GLASS_TOP, bottom = GLASS_BOTTOM;
+  const at = (t, y) => [hinge + (free - hinge) * t, y + (y < 300 ? -28 : 28) * t];
+  const [x1, y1] = at(1, top), [x2, y2] = at(1, bottom);
+  let boards = '';
+  for (const t of [0.34, 0.67]) {
+    const [a, b] = at(t, top), [c, e] = at(t, bottom);
+    boards += line(a, b + 8, c, e - 8, '#B03A2E', 5);
+  }
+  const [bx1, by1] = at(0.1, top + 80), [bx2, by2] = at(0.9, bottom - 80);
+  return path(`M${hinge} ${top}L${x1} ${y1}L${x2} ${y2}L${hinge} ${bottom}Z`, '#D9503F') + boards +
+    line(hinge + d * 6, top + 70, x1 - d * 6, y1 + 70, '#F4EDE4', 16) + line(hinge + d * 6, bottom - 70, x2 - d * 6, y2 - 70, '#F4EDE4', 16) +
+    line(bx1, by1, bx2, by2, '#F4EDE4', 14);
+};
+
+/** The grey stormy sky with rain seen through a window blown open (its gradient is `storm`). */
+const stormSky = () => {
+  let rain = '';
+  for (let i = 0; i < 14; i++) {
+    const x = 70 + ((i * 83) % 360), y = 60 + ((i * 137) % 540);
+    rain += line(x, y, x - 14, y + 46, '#E3F2FF', 6, 'opacity="0.8"');
+  }
+  return rect(BORDER, GLASS_TOP, W - 2 * BORDER, GLASS_BOTTOM - GLASS_TOP, 'url(#storm)', 8) +
+    cloud(170, 150, 0.55, '#8E9AB0', '#7A869C') + cloud(360, 250, 0.5, '#A3AEC2', '#8E9AB0') + rain;
+};
+
 const sashWidth = (W - 2 * BORDER - MULLION) / 2;
 
 /** A glass sash with its shine, its top-left corner at (x, y). */
@@ -23,28 +59,24 @@ const sash = (x, y, w, h) =>
   path(`M${x + 18} ${y + h * 0.55}L${x + w * 0.62} ${y + 20}L${x + w * 0.82} ${y + 20}L${x + 18} ${y + h * 0.78}Z`, '#FFFFFF', 'opacity="0.45"') +
   path(`M${x + w * 0.3} ${y + h - 20}L${x + w - 16} ${y + h * 0.5}L${x + w - 16} ${y + h * 0.6}L${x + w * 0.45} ${y + h - 20}Z`, '#FFFFFF', 'opacity="0.3"');
 
+/** The two tall sashes of a shut window either side of a mullion of the given colour. */
+const panes = (mullion) => {
+  const left = BORDER, right = BORDER + sashWidth + MULLION;
+  return sash(left, GLASS_TOP, sashWidth, GLASS_BOTTOM - GLASS_TOP) + sash(right, GLASS_TOP, sashWidth, GLASS_BOTTOM - GLASS_TOP) +
+    rect(left + sashWidth, GLASS_TOP - 6, MULLION, GLASS_BOTTOM - GLASS_TOP + 12, mullion);
+};
+
 export const chores = {
   // The window shut: two tall sashes either side of the mullion, handles on the mullion.
   house_window_shut: () => {
-    const left = BORDER, right = BORDER + sashWidth + MULLION;
-    const inside =
-      sash(left, GLASS_TOP, sashWidth, GLASS_BOTTOM - GLASS_TOP) +
-      sash(right, GLASS_TOP, sashWidth, GLASS_BOTTOM - GLASS_TOP) +
-      rect(left + sashWidth, GLASS_TOP - 6, MULLION, GLASS_BOTTOM - GLASS_TOP + 12, '#F1EEE8') +
-      rect(W / 2 - 7, 330, 14, 70, '#B4ACBC', 7) + rect(W / 2 - 22, 330, 44, 16, '#9B9B9B', 8);
+    const inside = panes('#F1EEE8') + rect(W / 2 - 7, 330, 14, 70, '#B4ACBC', 7) + rect(W / 2 - 22, 330, 44, 16, '#9B9B9B', 8);
     return { w: W, h: H, defs: glassGradient, body: frame(inside) };
   },
 
   // The window blown open: a grey stormy sky with rain, the sashes swung in against the frame and
   // the curtains blown into the room.
   house_window_open: () => {
-    let rain = '';
-    for (let i = 0; i < 14; i++) {
-      const x = 70 + ((i * 83) % 360), y = 60 + ((i * 137) % 540);
-      rain += line(x, y, x - 14, y + 46, '#E3F2FF', 6, 'opacity="0.8"');
-    }
-    const sky = rect(BORDER, GLASS_TOP, W - 2 * BORDER, GLASS_BOTTOM - GLASS_TOP, 'url(#storm)', 8) +
-      cloud(170, 150, 0.55, '#8E9AB0', '#7A869C') + cloud(360, 250, 0.5, '#A3AEC2', '#8E9AB0') + rain;
+    const sky = stormSky();
     // A sash swung into the room looks narrow, and larger at its free edge, which is nearer.
     const swung = (hinge, free) => {
       const d = Math.sign(free - hinge);
@@ -57,6 +89,23 @@ export const chores = {
     const inside = sky + swung(BORDER, BORDER + 96) + swung(W - BORDER, W - BORDER - 96) + curtain(0, 1) + curtain(W, -1);
     const defs = glassGradient + lin('storm', [[0, '#5C6B86'], [1, '#9AA8BF']]);
     return { w: W, h: H, defs, body: frame(inside) };
+  },
+
+  // The barn's window shut: the same two panes of glass as the house's window, in a frame of boards.
+  barn_window_shut: () => {
+    const inside = panes('#7A4A38') + rect(W / 2 - 20, 340, 40, 56, '#4A2E22', 8) + circle(W / 2, 368, 9, '#B4ACBC');
+    return { w: W, h: H, defs: glassGradient, body: barnFrame(inside) };
+  },
+
+  // The barn's window blown open: the stormy sky with rain, its two red shutters swung in and wisps
+  // of straw blown about.
+  barn_window_open: () => {
+    let straw = '';
+    for (const [x, y, a] of [[150, 420, -0.5], [300, 300, 0.4], [230, 560, 0.9], [360, 470, -0.2], [120, 230, 0.2]])
+      straw += line(x, y, x + Math.cos(a) * 44, y + Math.sin(a) * 44, '#F3D98A', 6);
+    const inside = stormSky() + shutter(BORDER, BORDER + 110) + shutter(W - BORDER, W - BORDER - 110) + straw;
+    const defs = lin('storm', [[0, '#5C6B86'], [1, '#9AA8BF']]);
+    return { w: W, h: H, defs, body: barnFrame(inside) };
   },
 
   // A crack in the glass along the picture's height (40 x 632: 0.2 x 3.16 world units), a thin

@@ -129,16 +129,17 @@ export const kitchen = {
     return { w: 1500, h: 1000, body };
   },
 
-  // The laundry corner: a washing line across the top (world y 3.75), tiles below, shelves with
-  // soap bottles on the left and a towel rail on the right.
+  // The laundry corner: a washing line across the top (world y 3.75) between posts at world x -5.78 and
+  // 5.78, clear of the settings button in the corner; tiles below, shelves with soap bottles on the left
+  // and a towel rail on the right.
   kitchen_laundry: () => {
     const bottle = (x, y, c) => rect(x, y - 90, 56, 90, c, 16) + rect(x + 16, y - 112, 24, 26, '#FFFFFF', 6) + rect(x + 10, y - 60, 36, 30, '#FFFFFF', 8, 'opacity="0.6"');
     const shelf = (x, y, w) => rect(x, y, w, 18, '#C98B5A', 9);
     const rope = Y(3.75);
     const body =
       rect(0, 0, 1500, 1000, '#E9F1FF') + tiles(480, 860, '#F4F8FF', '#D7E3F5', 80) +
-      rect(60, rope - 40, 24, 80, '#A56953', 10) + rect(1416, rope - 40, 24, 80, '#A56953', 10) +
-      line(72, rope, 1428, rope, '#7A6A8A', 7) +
+      rect(160, rope - 40, 24, 80, '#A56953', 10) + rect(1316, rope - 40, 24, 80, '#A56953', 10) +
+      line(172, rope, 1328, rope, '#7A6A8A', 7) +
       shelf(40, 620, 230) + bottle(60, 620, C.blue) + bottle(140, 620, C.pink) + bottle(210, 620, C.green) +
       shelf(40, 760, 230) + bottle(80, 760, C.orangeLight) + bottle(170, 760, C.purple) +
       rect(1250, 600, 200, 14, '#B4ACBC', 7) + rect(1270, 612, 70, 150, '#FF8FA9', 10) + rect(1350, 612, 70, 130, '#8DD6FF', 10) +

@@ -214,7 +214,7 @@ def kalimba_motif(rng):
 BUTTONS = [
     (btn_pop, "pick-up pop (round pop sliding up)"),
     (btn_blip, "UI button / pick-up: two-step bubble blip"),
-    (btn_boing, "spare: springy boing"),
+    (btn_boing, "not here (a shut place on the map, a thing let go where it does not go): springy boing"),
     (btn_down, "exit panel: gentle down-up bloop"),
     (btn_menu, "main menu button: two bright marimba notes up"),
     (btn_tap, "level tap (doors, people, pipes, drive buttons): wood-block tok"),

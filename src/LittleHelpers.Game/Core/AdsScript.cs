@@ -50,9 +50,9 @@ public class AdsScript : Behaviour
         int b = Engine.Scenes.ActiveSceneIndex;
         GameController.Counter = 0;
         GameController.stop = false;
-        // A replayed or newly entered level starts its tool and rate-us counters afresh too.
+        // A replayed or newly entered level starts its tool counter afresh too. The plant farm's touch gate
+        // (isRate_US) is left alone: only the plant farm and the rate-us prompt set it.
         GameController.target_Id = 0;
-        GameController.isRate_US = false;
         GameManager.is_Setting = false;
         if (b == 1) is_Active = true;
         if (is_Active) LayOutHud(b);

@@ -219,6 +219,12 @@ public abstract partial class LevelController : Behaviour
         return a.Bounds.Intersects(b.Bounds);
     }
 
+    /// <summary>A world point in the frame of an object's parent: the end of a local tween that brings the object there.</summary>
+    protected static Vector3 InParentOf(SceneObject o, Vector3 world) => o.Parent?.InverseTransformPoint(world) ?? world;
+
+    /// <summary>The world point of a position in the frame of an object's parent: the end of a world tween (a jump) to that local position.</summary>
+    protected static Vector3 FromParentOf(SceneObject o, Vector3 local) => o.Parent?.TransformPoint(local) ?? local;
+
     /// <summary>Settles a dropped object: colliders off (when istrue), layer, carry lock cleared, hint hidden.</summary>
     public virtual void DragCollision(SceneObject obj, SceneObject? other, bool istrue)
     {
@@ -278,9 +284,18 @@ public abstract partial class LevelController : Behaviour
     /// <summary>Runs first in a release of a carried object (the level's extra rule: a copy destroyed, a cloth shown again...).</summary>
     protected virtual void OnReleaseItem(SceneObject item) { }
 
-    /// <summary>Puts a released, undropped object back as the settings say and ends the carry.</summary>
+    /// <summary>How far from where it was taken a thing must have been carried for its release to be a wrong drop (world units).</summary>
+    public const float NotHereReach = 0.3f;
+
+    /// <summary>
+    /// Puts a released, undropped object back as the settings say and ends the carry. A thing carried
+    /// away and let go where it does not go answers with a soft "not here" as it goes back (a tap that
+    /// lifts it in place is no drop, and what stays where it is let go is none either).
+    /// </summary>
     protected virtual void ReleaseCarried(SceneObject item)
     {
+        if (!StaysWhereLetGo(item) && Vector3.Distance(item.Position, previousPosition) > NotHereReach)
+            Manager.ButtonclickSound(Btn.NotHere);
         OnReleaseItem(item);
         if (item.Name != Settings.RestoreExceptName)
         {
@@ -308,6 +323,9 @@ public abstract partial class LevelController : Behaviour
         selectedItem = null;
         AfterRelease(item);
     }
+
+    /// <summary>A carried thing that stays where it is let go (the nozzle): its release is never a wrong drop.</summary>
+    protected virtual bool StaysWhereLetGo(SceneObject item) => item.Name == Settings.RestoreExceptName;
 
     /// <summary>
     /// Runs last in a release of a carried object, when the hint is hidden: a level shows the hint of the

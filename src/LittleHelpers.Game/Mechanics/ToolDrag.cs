@@ -107,6 +107,9 @@ public sealed class ToolDrag : Behaviour
             if (name is WoodName or Wood1Name)
             {
                 Col?.SetActive(false);
+                // Carried away and let go off its place: a soft "not here" as it goes back.
+                if (Vector3.Distance(Owner.Position, previousPosition) > LevelController.NotHereReach)
+                    GameManager.Instance.ButtonclickSound(Btn.NotHere);
                 Owner.Position = previousPosition;
                 Owner.EulerAngles = previousRotaion;
                 Owner.LocalScale = previouScale;

@@ -6,6 +6,7 @@ using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Game.Mechanics.Mask;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.UI;
 
 namespace LittleHelpers.Game.Mechanics;
 
@@ -35,7 +36,10 @@ public sealed class teraynaam4 : Behaviour
     private QuorrelMasking? _canvas;
     private QuorrelMasking.onAlphaChange? _listener;
 
-    public static readonly Vector3 ArrowAt = new(-0.19f, -1.27f, 0), DoneJaliAt = new(-0.77f, -0.43f, 0), RubJaliAt = new(0.21f, 0.8f, 0);
+    public static readonly Vector3 DoneJaliAt = new(-0.77f, -0.43f, 0), RubJaliAt = new(0.21f, 0.8f, 0);
+
+    /// <summary>How far left of the next button the arrow's tip stops: a little more than the arrow's sway.</summary>
+    public const float ArrowGap = 0.35f;
 
     protected override void RemapReferences(ReferenceMap map)
     {
@@ -77,7 +81,7 @@ public sealed class teraynaam4 : Behaviour
             var quad = Owner.GetComponent<CanvasQuad>();
             if (quad != null) quad.Material = hand_Bubble;
             planetfarm.next_Btn.SetActive(true);
-            gm.ArrowIndecator(ArrowAt, Vector3.Zero, true);
+            gm.ArrowIndecator(ArrowBeside(gm.arrowIndicator, planetfarm.next_Btn), Vector3.Zero, true);
             gm.JaliIndecator(DoneJaliAt, Vector3.Zero, false);
             gm.SoundPartilce(true, Vector3.Zero);
         }
@@ -87,5 +91,17 @@ public sealed class teraynaam4 : Behaviour
             drag.Owner.SetAnimator(true);
             gm.JaliIndecator(RubJaliAt, new Vector3(0, 0, 180), false);
         }
+    }
+
+    /// <summary>
+    /// Where the arrow (which points right, unturned) stands to point at the button: on the button's middle
+    /// line, its tip just left of the button. In the arrow's parent's coordinates, as the arrow is placed.
+    /// </summary>
+    public static Vector3 ArrowBeside(SceneObject arrow, SceneObject button)
+    {
+        var (min, max) = button.GetComponent<RectTransform>()!.WorldRect;
+        float half = (arrow.GetComponent<SpriteRenderer>()?.Size.X ?? 0) / 2;
+        var world = new Vector3(min.X - ArrowGap - half, (min.Y + max.Y) / 2, 0);
+        return arrow.Parent?.InverseTransformPoint(world) ?? world;
     }
 }

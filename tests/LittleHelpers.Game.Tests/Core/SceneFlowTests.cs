@@ -143,7 +143,8 @@ public sealed class SceneFlowTests
         LoadingScene.LoadThrough(h.Engine, 2);
         h.WaitForScene(2);
         Assert.False(GameController.stop);
-        Assert.Equal((0, 0, false), (GameController.Counter, GameController.target_Id, GameController.isRate_US));
+        // The tool counter starts afresh; the plant farm's touch gate is not a scene-start flag and stays as it was.
+        Assert.Equal((0, 0, true), (GameController.Counter, GameController.target_Id, GameController.isRate_US));
         Assert.True(gm.home_btn.ActiveSelf);
         Assert.False(gm.reply_Btn.ActiveSelf);
         Assert.Equal(20, gm.setting_Popup.GetChild(0).GetChild(0).LocalPosition.Y);

@@ -171,6 +171,74 @@ public sealed class CattleFarmTests
     }
 
     [Fact]
+    public void The_level_has_one_end_celebration_at_the_second_picture_and_the_full_feed_bar_ends_with_a_step_one()
+    {
+        var (h, level) = Start();
+        SkipToBarn(h, level);
+        var cheers = new Celebrations(h);
+        ShutWindows(h, level);
+        for (int i = 0; i < 3; i++) Tape(h, level, i);
+        h.Wait(0.55f);
+        // One after each pull, and one more when the third sends the tape away.
+        Assert.Equal((4, 0), cheers.Take());
+        h.Tap(Centre(level.sinries[0]));
+        Assert.Equal((0, 0), cheers.Take());
+        h.Tap(Centre(level.sinries[1]));
+        Assert.Equal((0, 1), cheers.Take());
+
+        level.NEXTSCREEN();
+        h.Step();
+        for (int k = 0; k < level.animalsAndGrass.Count; k++) Fill(h, level, k);
+        Assert.True(NextShown(level));
+        Assert.Equal((1, 0), cheers.Take());
+    }
+
+    [Fact]
+    public void Quick_taps_on_the_tape_while_it_is_pulled_and_comes_home_pull_it_once_and_no_strip_is_skipped()
+    {
+        var (h, level) = Start();
+        SkipToBarn(h, level);
+        ShutWindows(h, level);
+        PutTapeOn(h, level, 0);
+        var tape = level.tape!;
+        h.Tap(Centre(tape));
+        // The whole pull takes 1.8 s: every tap lands on the moving tape before it is home.
+        for (int i = 0; i < 7; i++)
+        {
+            h.Wait(0.2f);
+            h.QuickTap(Centre(tape));
+        }
+        // Long enough for any second pull a tap might have started to end too.
+        h.Wait(2.5f);
+
+        Assert.True(level.isTape);
+        Assert.Equal(1, GameController.Counter);
+        Assert.True(ColliderOn(level.tapes_Col[1]));
+        Assert.False(ColliderOn(level.tapes_Col[2]));
+    }
+
+    [Fact]
+    public void A_copy_tapped_again_while_it_jumps_into_its_shadow_is_not_caught_and_still_fills_it()
+    {
+        var (h, level) = Start();
+        SkipToBar(h, level);
+        var cow = level.animalsAndGrass[0];
+        h.Press(Centre(cow));
+        var copy = level.prefabe_obj!;
+        h.DragTo(level.bar_Items[0].Position, 12);
+        h.Release();
+        Assert.False(cow.ActiveSelf);
+        // A quick second tap on the copy in the air, then its release.
+        h.QuickTap(Centre(copy));
+
+        h.Wait(0.5f);
+        Assert.True(copy.IsDestroyed);
+        Assert.True(level.bar_Items[0].GetChild(0).ActiveSelf);
+        Assert.Equal(1, GameController.Counter);
+        Assert.False(GameController.stop);
+    }
+
+    [Fact]
     public void A_copy_carried_far_from_its_shadow_does_not_jump_and_is_gone_when_let_go()
     {
         var (h, level) = Start();

@@ -129,6 +129,32 @@ public sealed class LevelControllerTests
         Assert.Equal(0, level.placed);
     }
 
+    [Theory]
+    [InlineData(nameof(LevelSettings.Building))]
+    [InlineData(nameof(LevelSettings.CattleFarm))]
+    [InlineData(nameof(LevelSettings.Kitchen))]
+    public void A_thing_let_go_where_it_does_not_go_says_not_here_as_it_goes_back_but_a_tap_in_place_or_a_pipe_left_lying_does_not(string preset)
+    {
+        var settings = (LevelSettings)typeof(LevelSettings).GetProperty(preset)!.GetValue(null)!;
+        var (h, _) = Boot(settings);
+        int notHere = 0;
+        h.Engine.Audio.OneShot += (source, clip) => { if (source == h.Manager.otherSound_Audio && clip.Name == "btn_2") notHere++; };
+
+        h.Tap(FixtureLevel.CupAt);
+        Assert.Equal(0, notHere);
+        h.Press(FixtureLevel.CupAt);
+        h.DragTo(new Vector3(0, -3, 0));
+        h.Release();
+        Assert.Equal(1, notHere);
+        Assert.Equal(FixtureLevel.CupAt, h.Find("Cup")!.Position);
+
+        // The pipe stays where it is let go where the level says so, and then it is no wrong drop.
+        h.Press(FixtureLevel.PipeAt);
+        h.DragTo(new Vector3(1, -1, 0));
+        h.Release();
+        Assert.Equal(settings.RestoreExceptName == "Pipe" ? 1 : 2, notHere);
+    }
+
     [Fact]
     public void A_dragged_pipe_is_kept_inside_its_limits_and_stays_where_it_is_released()
     {

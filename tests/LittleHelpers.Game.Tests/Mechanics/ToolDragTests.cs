@@ -215,6 +215,8 @@ public sealed class ToolDragTests
         var piece = lv.pieces[0];
         var target = lv.targets[0];
         var home = piece.Position;
+        int notHere = 0;
+        h.Engine.Audio.OneShot += (_, clip) => { if (clip.Name == "btn_2") notHere++; };
 
         h.Press(home);
         Assert.Equal(Vector3.Zero, piece.EulerAngles);
@@ -231,8 +233,11 @@ public sealed class ToolDragTests
         {
             AssertNear(target.Position, piece.Position, Eps);
             Assert.Equal(1, GameController.Counter);
+            Assert.Equal(0, notHere);
             return;
         }
+        // Let go off its place it goes back with a soft "not here".
+        Assert.Equal(1, notHere);
         Assert.Equal(home, piece.Position);
         Assert.Equal(30f, piece.EulerAngles.Z, 3);
         Assert.False(target.ActiveSelf);

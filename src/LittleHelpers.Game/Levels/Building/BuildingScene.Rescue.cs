@@ -61,6 +61,13 @@ public static partial class BuildingScene
     /// <summary>Face size of a rescued person standing on the pavement.</summary>
     private const float SafeSize = 0.65f;
 
+    /// <summary>The pavement line the people stand on (their feet).</summary>
+    public const float PavementFeet = -3.15f;
+
+    /// <summary>The firefighter by the ladder truck (in the truck's frame, the world's when it has arrived): face size and place.</summary>
+    public const float FirefighterSize = 0.85f;
+    public static readonly Vector3 FirefighterAt = At(-6.85f, PavementFeet + (NeckDrop + BodyHeight) * FirefighterSize);
+
     public static readonly Vector3 LadderBuilding = new(3.7f, 1.6f, 0);
 
     /// <summary>
@@ -76,7 +83,7 @@ public static partial class BuildingScene
     public static Vector3 PersonPosition(int i) => PersonFace(i) - At(0, FaceRise);
 
     /// <summary>The rescued people (their faces) stand in a row on the pavement, below the end buttons and left of the ladder.</summary>
-    public static Vector3 SafeSpot(int i) => At(-0.95f + 0.8f * i, -3.15f + (NeckDrop + BodyHeight) * SafeSize);
+    public static Vector3 SafeSpot(int i) => At(-0.95f + 0.8f * i, PavementFeet + (NeckDrop + BodyHeight) * SafeSize);
 
     private static void DoorsScreen(Building level, SceneObject screen)
     {
@@ -123,7 +130,9 @@ public static partial class BuildingScene
             ShadowAt = At(-4.1f, -4.25f), ShadowSize = new Vector2(5.4f, 0.4f), PuffsAt = At(-7.1f, -3.9f),
         });
         var crewHolder = truck.GetChild(Trucks.Crew);
-        var crew = Art("Firefighter", "firefighter", At(-6.85f, -1.95f), new Vector2(1.0f), crewHolder, ScreenOrder + 35);
+        // The firefighter stands on the pavement by the truck, feet where the rescued people's are.
+        var crew = Art("Firefighter", "firefighter", FirefighterAt, new Vector2(FirefighterSize), crewHolder, ScreenOrder + 35);
+        Body("building_body_firefighter", FirefighterSize, crew, ScreenOrder + 34);
         Animate(crew, new AnimationClip("Ready", ClipKind.Bob, 0.05f, 1.2f));
         var lights = Art("Lights", "particle_sparkle", At(-2.28f, -2.3f), new Vector2(0.5f), crewHolder, ScreenOrder + 36);
         Animate(lights, new AnimationClip("Flash", ClipKind.Pulse, 0.35f, 0.5f));

@@ -29,10 +29,19 @@ public static partial class BuildingScene
         ("police_car", -21.3f, -2.75f, 1.6f),
     ];
 
-    /// <summary>The second set of opening props: flowers on the pavement and butterflies.</summary>
-    private static readonly (string Art, float X, float Y, float Size)[] SmallProps =
+    /// <summary>
+    /// The lamp posts of the street's picture as it is laid out: its 30-unit tiles start at x -48 and each has
+    /// a post every 6 units from 3 in. The pavement's flowers stand clear of them.
+    /// </summary>
+    public static IEnumerable<float> StreetLamps()
+    {
+        for (float x = -45f; x < 12f; x += 6f) yield return x;
+    }
+
+    /// <summary>The second set of opening props: flowers on the pavement and butterflies (clear of the lamp posts).</summary>
+    public static readonly (string Art, float X, float Y, float Size)[] SmallProps =
     [
-        ("tulip", -8.8f, -2.25f, 0.8f), ("butterfly", -11.6f, 0.9f, 0.7f), ("sunflower", -14.4f, -2.2f, 0.9f),
+        ("tulip", -9.6f, -2.25f, 0.8f), ("butterfly", -11.6f, 0.9f, 0.7f), ("sunflower", -14.4f, -2.2f, 0.9f),
         ("flower", -17.2f, -2.3f, 0.7f), ("butterfly", -20f, 1.4f, 0.7f), ("tulip", -22.75f, -2.25f, 0.8f),
         ("sunflower", -25.5f, -2.2f, 0.9f),
     ];

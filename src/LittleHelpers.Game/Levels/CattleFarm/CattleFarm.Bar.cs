@@ -69,7 +69,8 @@ public sealed partial class CattleFarm
 
     /// <summary>
     /// The copy has landed: the item shows its picture. Nine distinct items filled before this one make
-    /// the screen complete; filling an item again does not count.
+    /// the screen complete, with a step celebration (the level's one end celebration is the barn's second
+    /// picture); filling an item again does not count.
     /// </summary>
     private void BarItemFilled(SceneObject copy, SceneObject item)
     {
@@ -79,7 +80,7 @@ public sealed partial class CattleFarm
         {
             GameController.Counter = 0;
             next_Btn.SetActive(true);
-            Manager.SoundPartilce(false, Vector3.Zero);
+            Manager.SoundPartilce(true, Vector3.Zero);
             raycast_Image.CatchesTouches = false;
         }
         else if (!picture.ActiveSelf) GameController.Counter++;

@@ -23,7 +23,8 @@ public static partial class CattleFarmScene
     private static readonly float[] PenRowShift = [0f, 0.15f, 0.05f];
     private const float PenFirstColumn = 2.2f, PenColumnStep = 1.15f;
 
-    private const int AnimalOrder = 40, FenceOrder = 45, TruckOrder = 20;
+    /// <summary>Sorting orders: the truck drives along the road in front of the pen, so it is drawn over its fence and animals.</summary>
+    public const int AnimalOrder = 40, FenceOrder = 45, TruckOrder = 50;
 
     /// <summary>The animals in loading order: name, art, size, tilt in degrees, and whether they go onto trolley 1.</summary>
     private static readonly (string Name, string Art, float Size, float Tilt, bool Trolley1)[] Animals =

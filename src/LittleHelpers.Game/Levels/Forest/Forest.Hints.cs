@@ -9,7 +9,8 @@ namespace LittleHelpers.Game.Levels;
 /// <summary>
 /// The hint between the steps: where the next thing must be dragged, the hand shows the drag from it to
 /// its place; on the hose screen it shows the nozzle aimed below a fire in view, or presses on the
-/// drive button that brings the next fire into view (a button to hold).
+/// drive button that brings the next fire into view (a button to hold), while the fire's beacon at the
+/// view's edge (<see cref="FireBeacon"/>) shows where it burns.
 /// </summary>
 public sealed partial class Forest
 {
@@ -20,7 +21,22 @@ public sealed partial class Forest
     public float waterReach = 2.3f;
 
     /// <summary>A fire at most this far from the middle of the view counts as in view.</summary>
-    private const float InView = 6.8f;
+    public const float InView = 6.8f;
+
+    /// <summary>The fire still burning nearest to a view whose middle is at x; none when all are out.</summary>
+    public SceneObject? NearestFire(float viewX)
+    {
+        SceneObject? nearest = null;
+        for (int i = 0; i < fires.Count; i++)
+        {
+            var fire = fires[i];
+            if (!fire.ColliderOn()) continue;
+            if (nearest == null || MathF.Abs(fire.Position.X - viewX) < MathF.Abs(nearest.Position.X - viewX)) nearest = fire;
+        }
+        return nearest;
+    }
+
+    public static bool FireInView(SceneObject fire, float viewX) => MathF.Abs(fire.Position.X - viewX) <= InView;
 
     /// <summary>Shows what to drag or hold next on the screen shown, unless something is carried or driven.</summary>
     private void ShowNextHint()
@@ -39,15 +55,10 @@ public sealed partial class Forest
     {
         if (pipe == null || !pipe.ActiveInHierarchy) return;
         float camX = CameraObject.Position.X;
-        SceneObject? nearest = null;
-        foreach (var fire in fires)
-        {
-            if (!fire.ColliderOn()) continue;
-            if (nearest == null || MathF.Abs(fire.Position.X - camX) < MathF.Abs(nearest.Position.X - camX)) nearest = fire;
-        }
+        var nearest = NearestFire(camX);
         if (nearest == null) return;
         var f = nearest.Position;
-        if (MathF.Abs(f.X - camX) <= InView)
+        if (FireInView(nearest, camX))
         {
             var (yMin, yMax) = Settings.ClampY!.Value;
             var aim = new Vector3(f.X, Math.Clamp(f.Y - waterReach, yMin, yMax), 0);

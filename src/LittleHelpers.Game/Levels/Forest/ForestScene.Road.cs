@@ -156,6 +156,24 @@ public static partial class ForestScene
         level.waterReach = JetBoxOffset.Y;
 
         (level.left1, level.right1) = DriveButtons(view, Forest.Left1Name, Forest.Right1Name);
+        Beacon(level, view);
+    }
+
+    /// <summary>The next fire's beacon at the view's edge while no fire is in view: a glow, a flame and an arrow out to it.</summary>
+    private static void Beacon(Forest level, SceneObject view)
+    {
+        var holder = new SceneObject("FireBeacon", view);
+        var marker = new SceneObject("Marker", holder);
+        var glow = Tint(Art("Glow", "particle_smoke", Vector3.Zero, new Vector2(2.3f), marker, BeaconOrder), new Color(1f, 0.62f, 0.2f, 0.55f));
+        Animate(glow, new AnimationClip("Glow", ClipKind.Pulse, 0.15f, 0.9f));
+        var flame = Art("Flame", "fire", Vector3.Zero, new Vector2(0.95f), marker, BeaconOrder + 1);
+        Animate(flame, new AnimationClip("Flicker", ClipKind.Wiggle, 6f, 0.5f));
+        var arrow = Art("Arrow", "building_go_arrow", Vector3.Zero, new Vector2(1.3f, 0.85f), marker, BeaconOrder + 1);
+        Animate(arrow, new AnimationClip("Point", ClipKind.Sway, 0.25f, 0.8f));
+        marker.SetActive(false);
+        var beacon = holder.AddComponent<FireBeacon>();
+        beacon.forest = level;
+        beacon.marker = marker;
     }
 
     private static void CarsScreen(Forest level, SceneObject screen)

@@ -21,7 +21,7 @@ public static partial class ForestScene
     public const string Caption = "The forest is on fire!", AnimalCaption = "Help the animals!";
 
     /// <summary>Sorting orders: the far forest, the trees, what stands on the road, and the smoke above.</summary>
-    private const int BackOrder = -100, TreeOrder = -60, RoadOrder = 0, SmokeOrder = 300;
+    private const int BackOrder = -100, TreeOrder = -60, RoadOrder = 0, SmokeOrder = 300, BeaconOrder = 310;
 
     /// <summary>The road's panorama: bg_forest tiled 30 wide, its sandy track from y -3.62 to -4.62.</summary>
     private static readonly Vector2 ForestTile = new(30, 10);

@@ -67,6 +67,7 @@ public sealed partial class Kitchen
                 bucket2.LocalMoveTo(BasketDown, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
                 {
                     var slots = other.GetChild(0);
+                    FoldAway(other, slots);
                     for (int i = 0; i < slots.ChildCount; i++) slots.GetChild(i).SetActive(false);
                     bucket2.LocalMoveTo(BasketUp, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
                     {
@@ -87,6 +88,23 @@ public sealed partial class Kitchen
                 next?.SetCollider(true);
                 if (next != null) HintDrag(next, bucket2);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// Down in the washer the first load is washed and folded at the back of the basket (its child 1, when
+    /// the scene has one), so it comes back with room for the second load and shows all six at the end.
+    /// </summary>
+    private static void FoldAway(SceneObject basket, SceneObject slots)
+    {
+        if (basket.ChildCount < 2) return;
+        var washed = basket.GetChild(1);
+        for (int i = 0; i < slots.ChildCount && i < washed.ChildCount; i++)
+        {
+            var folded = washed.GetChild(i);
+            var picture = folded.GetComponent<SpriteRenderer>();
+            if (picture != null) picture.Sprite = slots.GetChild(i).GetComponent<SpriteRenderer>()?.Sprite;
+            folded.SetActive(true);
         }
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class Kitchen
     /// <summary>
     /// A box-and-slot drop with a jump: the item shrinks to half, jumps above the box, then settles into
     /// the slot of its name. Returns true while over the box even when no slot has its name (it stays carried).
-    /// The items lie directly under their screen, which stands at the origin, so the world jump is the local one.
+    /// The jump's end is a place in the item's own frame (its screen's), the slot a place in the world.
     /// </summary>
     private bool SlotJumpDrop(SceneObject item, SceneObject box, Vector3 jumpTo, bool toyBox)
     {
@@ -48,10 +48,10 @@ public sealed partial class Kitchen
     // Apart from the drop test so that its closures are made only for a drop, not on every drag step.
     private void JumpIntoSlot(SceneObject item, SceneObject box, SceneObject slot, Vector3 jumpTo, bool toyBox)
     {
-        item.JumpTo(jumpTo, JumpPower, 1, JumpTime).OnComplete(() =>
+        item.JumpTo(FromParentOf(item, jumpTo), JumpPower, 1, JumpTime).OnComplete(() =>
         {
             Settle(item, box);
-            item.LocalMoveTo(slot.Position, SlotTime).OnComplete(() =>
+            item.LocalMoveTo(InParentOf(item, slot.Position), SlotTime).OnComplete(() =>
             {
                 item.SetActive(false);
                 slot.SetActive(true);
@@ -72,7 +72,7 @@ public sealed partial class Kitchen
     }
 
     private void IntoBag(SceneObject item)
-        => item.JumpTo(BagJump, JumpPower, 1, JumpTime).OnComplete(() =>
+        => item.JumpTo(FromParentOf(item, BagJump), JumpPower, 1, JumpTime).OnComplete(() =>
         {
             item.SetActive(false);
             CountTidy(bag);

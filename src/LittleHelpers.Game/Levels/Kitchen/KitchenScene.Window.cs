@@ -17,11 +17,17 @@ public static partial class KitchenScene
 
     // ---- laundry ----
 
-    /// <summary>The clothes hang from pegs on the washing line (world y 3.75), in the order they are taken down.</summary>
+    /// <summary>
+    /// The clothes hang from pegs on the washing line (world y 3.75, between its posts at x -5.78 and 5.78,
+    /// clear of the settings button), in the order they are taken down.
+    /// </summary>
     public static readonly (string Art, float X)[] Clothes =
     [
-        ("t_shirt", -5.4f), ("socks", -3.6f), ("dress", -1.8f), ("jeans", 1.5f), ("scarf", 3.3f), ("cap", 5.1f),
+        ("t_shirt", -4.75f), ("socks", -3.15f), ("dress", -1.55f), ("jeans", 1.25f), ("scarf", 2.85f), ("cap", 4.45f),
     ];
+
+    /// <summary>The washing line's posts (world x of their middles), as drawn in the laundry picture.</summary>
+    public static readonly float[] LinePosts = [-5.78f, 5.78f];
 
     public const float ClothY = 3.0f, ClothSize = 1.4f;
 
@@ -39,6 +45,11 @@ public static partial class KitchenScene
         var slots = new SceneObject("Slots", basket);
         foreach (var (x, y) in new[] { (-0.7f, 0.75f), (0f, 0.9f), (0.7f, 0.75f) })
             SceneKit.Sprite("Slot", null, At(x, y), new Vector2(ClothSize / 2), slots, ThingOrder + 2).SetActive(false);
+        // The first load, washed, folded at the back of the basket (drawn behind its rim), so all six show at the end.
+        var washed = new SceneObject("Washed", basket);
+        foreach (var (x, y, turn) in new[] { (-0.95f, 1.0f, 12f), (-0.05f, 1.15f, -4f), (0.9f, 1.0f, -12f) })
+            SceneKit.Sprite("Folded", null, At(x, y), new Vector2(ClothSize * 0.45f), washed, ThingOrder - 1).LocalEulerAngles = new Vector3(0, 0, turn);
+        foreach (var folded in washed.Children) folded.SetActive(false);
         level.bucket2 = basket;
 
         for (int i = 0; i < Clothes.Length; i++)

@@ -176,6 +176,9 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
         bucket.LocalMoveTo(BucketHome, 0.5f).SetEase(Ease.Linear);
     }
 
+    /// <summary>A fruit let go away from the crate is not left there: it falls and goes back to its branch.</summary>
+    protected override bool StaysWhereLetGo(SceneObject item) => false;
+
     /// <summary>A fruit let go anywhere but over the crate falls, and cannot be taken until it is back on its branch.</summary>
     protected override void OnReleaseItem(SceneObject item)
     {

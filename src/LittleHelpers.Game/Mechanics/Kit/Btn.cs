@@ -12,6 +12,9 @@ public static class Btn
     /// <summary>Every UI button that moves the game on: next, settings, toggles, close, home, replay, level choice.</summary>
     public const int Press = 1;
 
+    /// <summary>"Not here": a shut place on the map, and a thing let go where it does not go as it goes back.</summary>
+    public const int NotHere = 2;
+
     /// <summary>The main menu's exit panel.</summary>
     public const int ExitPanel = 3;
 

@@ -37,6 +37,9 @@ public sealed class WindyRoom
     /// <summary>The tape's box on the sideboard, where it starts and where it goes back; and its working spot.</summary>
     public static readonly Vector3 TapeBox = new(7f, -0.9f, 0), TapeWorkSpot = new(3.87f, -0.92f, 0);
 
+    /// <summary>The middle of the tape's box from the tape's place in it.</summary>
+    public static readonly Vector3 BoxUnderTape = new(-0.3f, -0.3f, 0);
+
     /// <summary>The cracks: the foot of each (where its strip starts) and its turn, in the order they are taped.</summary>
     public static readonly (Vector3 Foot, float Angle)[] Cracks =
     [
@@ -74,12 +77,14 @@ public sealed class WindyRoom
 
     /// <summary>
     /// Builds the room's pieces on a screen at the origin, drawn from the screen's base sorting order up. The
-    /// furniture the tape's box stands on is the level's to choose (same frame: 6.5 x 3.6, its top at y -1.45).
+    /// furniture the tape's box stands on is the level's to choose (same frame: 6.5 x 3.6, its top at y -1.45),
+    /// and so are the windows (pictures named <paramref name="windowArt"/> + "_shut" and "_open", drawn like
+    /// the house's: 500 x 780 with the glass from y 36 to 690).
     /// </summary>
-    public static WindyRoom Build(SceneObject screen, int order, string furnitureArt = "house_sideboard")
+    public static WindyRoom Build(SceneObject screen, int order, string furnitureArt = "house_sideboard", string windowArt = "house_window")
     {
         var room = new WindyRoom();
-        room.BuildWindows(screen, order);
+        room.BuildWindows(screen, order, windowArt);
         room.BuildTape(screen, order, furnitureArt);
         room.BuildPictures(screen, order);
         return room;
@@ -92,15 +97,15 @@ public sealed class WindyRoom
         return new Vector2(-MathF.Sin(a), MathF.Cos(a));
     }
 
-    private void BuildWindows(SceneObject screen, int order)
+    private void BuildWindows(SceneObject screen, int order, string windowArt)
     {
         var centres = new[] { WindowCentre0, WindowCentre1 };
         for (int i = 0; i < centres.Length; i++)
         {
-            var window = Art("Window" + i, "house_window_shut", centres[i], WindowSize, screen, order + WindowOrder);
+            var window = Art("Window" + i, windowArt + "_shut", centres[i], WindowSize, screen, order + WindowOrder);
             window.SetSprite(false);
             SceneKit.Collider(window, enabled: i == 0);
-            var open = Art("Open", "house_window_open", Vector3.Zero, WindowSize, window, order + OpenOrder);
+            var open = Art("Open", windowArt + "_open", Vector3.Zero, WindowSize, window, order + OpenOrder);
             Animate(open, new AnimationClip("Rattle", ClipKind.Shake, 0.025f, 0.5f + 0.1f * i));
             Windows.Add(window);
         }
@@ -132,7 +137,8 @@ public sealed class WindyRoom
     private void BuildTape(SceneObject screen, int order, string furnitureArt)
     {
         Art("Sideboard", furnitureArt, At(4.25f, -3.25f), new Vector2(6.5f, 3.6f), screen, order + SideboardOrder);
-        Art("TapeBox", "house_tape_box", TapeBox + At(0, -0.3f), new Vector2(1.4f, 0.9f), screen, order + BoxOrder);
+        // The roll lies in the box's right half, so the whole box stays in the view (its right edge at x 7.4).
+        Art("TapeBox", "house_tape_box", TapeBox + BoxUnderTape, new Vector2(1.4f, 0.9f), screen, order + BoxOrder);
         var tape = Art(TapeName, "house_tape_roll", TapeBox, new Vector2(1.0f), screen, order + TapeOrder);
         // Wider than the roll, so a press where the hint's fingertip points takes it.
         SceneKit.Collider(tape, new Vector2(1.5f), enabled: false);

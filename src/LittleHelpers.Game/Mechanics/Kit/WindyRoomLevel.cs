@@ -73,6 +73,8 @@ public abstract class WindyRoomLevel : LevelController
         if (window != null) CloseWindow(windows.IndexOf(window));
         var picture = PickFirst(sinries);
         if (picture != null) Straighten(sinries.IndexOf(picture));
+        // Only while its collider is on: a tap on the tape being pulled or coming home would start a second
+        // pull, whose return counts a strip nobody taped.
         if (tape != null && PickTest(tape)) TapePress();
     }
 
@@ -173,7 +175,8 @@ public abstract class WindyRoomLevel : LevelController
                 t.LocalMoveTo(end, 0.1f).SetEase(Ease.Linear).OnComplete(() =>
                 {
                     Manager.SoundPartilce(true, Vector3.Zero);
-                    t.LocalMoveTo(previousPosition, 0.5f).OnComplete(TapeBack);
+                    // Home to where it was picked up (a world point), in the tape's own frame.
+                    t.LocalMoveTo(InParentOf(t, previousPosition), 0.5f).OnComplete(TapeBack);
                 }));
         });
     }
@@ -221,7 +224,7 @@ public abstract class WindyRoomLevel : LevelController
     }
 
     private void OntoStrip(SceneObject t, SceneObject strip)
-        => t.LocalMoveTo(strip.Position, 0.5f).OnComplete(() =>
+        => t.LocalMoveTo(InParentOf(t, strip.Position), 0.5f).OnComplete(() =>
         {
             isTape = false;
             t.SetCollider(true);

@@ -106,7 +106,9 @@ public sealed partial class QuorrelMasking
 
         if (useLockArea) lockMaskPixels = new byte[pixels.Length];
         gridSize = gridResolution > 0 ? texWidth / gridResolution : 0;
+        // A new set-up forgets the last brush and any refusal of it: the canvas size may have changed since.
         customBrushBytes = null;
+        brushRefused = false;
         if (drawMode == DrawMode.CustomBrush) ReadCurrentCustomBrush();
 
         ClearImage();

@@ -106,6 +106,39 @@ public sealed class ForestTests
     }
 
     [Fact]
+    public void With_no_fire_in_view_a_beacon_at_the_views_edge_shows_where_the_next_burns_until_driving_brings_it_into_view()
+    {
+        var (h, level) = Start();
+        SkipTo(h, level, 2, settle: 0.1f);
+        HoseOut(h, level);
+        var marker = h.FindObject<FireBeacon>()!.marker;
+        h.Step();
+        Assert.False(marker.ActiveInHierarchy);
+
+        Spray(h, level, level.fires.Take(3));
+        h.Step();
+        var next = level.fires[3];
+        Assert.Equal(ForestScene.Fires[3], next.Position);
+        var cam = Camera(h);
+        Assert.True(marker.ActiveInHierarchy);
+        Assert.True(h.Manager.IsIndicatorHolding);
+        // On the fire's side, at its height, the flame inside the view's left edge and the arrow pointing out to it.
+        Assert.Equal(next.Position.Y, marker.Position.Y, 3);
+        Assert.InRange(marker.Position.X - cam.Position.X - 0.95f / 2, -7.5f, -7.0f);
+        var arrow = marker.GetChild(2);
+        Assert.True(arrow.Position.X > marker.Position.X);
+        Assert.False(arrow.GetComponent<SpriteRenderer>()!.FlipX);
+
+        // Held, the drive brings the fire into view, and the beacon goes when the hint turns to the water.
+        h.Press(level.left1.Position);
+        h.WaitUntil(() => !marker.ActiveInHierarchy, 5f, "the beacon to go");
+        Assert.InRange(MathF.Abs(next.Position.X - cam.Position.X), Game.Levels.Forest.InView - 0.1f, Game.Levels.Forest.InView);
+        h.Release();
+        Assert.True(h.Manager.IsIndicatorDragging);
+        Assert.False(marker.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Driving_the_hidden_rescue_truck_takes_the_hose_along_and_a_release_after_the_last_fire_only_stops_the_fire_loop()
     {
         var (h, level) = Start();

@@ -309,6 +309,178 @@ public sealed class KitchenTests
         Assert.True(level.isActive);
     }
 
+    /// <summary>
+    /// What each move of a chore celebrates, in order: "s" a step celebration, "e" the end one, "-" none.
+    /// Every tidied thing but the last is a step, the last only the end; each lid is a step, each vegetable
+    /// but the tenth a step, the tenth only the end; each pull of the tape a step, the third a second one as
+    /// the tape goes, the second picture the end; of the clothes only the third (a step) and the sixth (the end).
+    /// </summary>
+    [Theory]
+    [InlineData(0, "s s s s s s s s s s s e")]
+    [InlineData(1, "- s - s s s s s s s s s s e")]
+    [InlineData(2, "- - s s ss - e")]
+    [InlineData(3, "- - s - - e")]
+    public void Each_chore_celebrates_its_steps_and_its_end_as_its_rules_list_them(int chore, string expected)
+    {
+        var (h, level) = Start();
+        OpenChore(h, level, chore);
+        var cheers = new Celebrations(h);
+        Assert.Equal((0, 0), cheers.Take());
+        var moves = new List<Action>();
+        switch (chore)
+        {
+            case 0:
+                moves.AddRange(level.toys.Select(t => (Action)(() => Carry(h, t, level.bucket1.Position))));
+                moves.AddRange(level.bag_Items.Select(t => (Action)(() => Carry(h, t, level.bag.Position))));
+                break;
+            case 1:
+                for (int i = 0; i < 2; i++)
+                {
+                    var (knob, lid) = (level.btns[i], level.lids[i]);
+                    moves.Add(() => h.Tap(Centre(knob)));
+                    moves.Add(() => { h.Tap(Centre(lid)); h.Wait(2.2f); });
+                }
+                moves.AddRange(level.vegetables.Select(v => (Action)(() => Carry(h, v, level.bucket.Position))));
+                break;
+            case 2:
+                moves.Add(() => h.Tap(Centre(level.windows[0])));
+                moves.Add(() => { h.Tap(Centre(level.windows[1])); h.Wait(0.6f); });
+                for (int k = 0; k < 3; k++) { int strip = k; moves.Add(() => { TapeStrip(h, level, strip); h.Wait(0.6f); }); }
+                moves.Add(() => h.Tap(Centre(level.sinries[0])));
+                moves.Add(() => h.Tap(Centre(level.sinries[1])));
+                break;
+            case 3:
+                for (int i = 0; i < 6; i++) { int cloth = i; moves.Add(() => Launder(h, level, cloth)); }
+                break;
+        }
+
+        var got = new List<string>();
+        foreach (var move in moves)
+        {
+            move();
+            var (step, end) = cheers.Take();
+            got.Add(step + end == 0 ? "-" : new string('s', step) + new string('e', end));
+        }
+        Assert.Equal(expected, string.Join(' ', got));
+        Assert.True(level.next_Btn.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_loop_channels_follow_the_chores_and_the_first_knob_stops_the_background_loop()
+    {
+        var (h, level) = Start();
+        // Background channel / fire channel: the index of the clip each plays, "-" for silence.
+        string Loops()
+        {
+            static string Of(Platform.Audio.AudioSource s) => s.Clip != null && s.IsPlaying ? s.Clip.Name["other_".Length..] : "-";
+            return Of(h.Manager.loop_Audio) + "/" + Of(h.Manager.fireLoop_Audio);
+        }
+        var script = new (string Move, Action Act, string Loops)[]
+        {
+            ("start", () => { }, "-/-"),
+            ("open the tidy-up", () => h.Tap(Centre(level.Selec_Items[0])), "7/-"),
+            ("tidy up", () => Tidy(h, level), "7/-"),
+            ("next", () => h.ClickButton("NextButton"), "-/-"),
+            ("open the stove", () => h.Tap(Centre(level.Selec_Items[1])), "7/5"),
+            ("the first knob", () => h.Tap(Centre(level.btns[0])), "-/5"),
+            ("the first lid", () => { h.Tap(Centre(level.lids[0])); h.Wait(1.6f); }, "-/5"),
+            ("the second knob", () => h.Tap(Centre(level.btns[1])), "-/-"),
+            ("the second lid and the vegetables", () =>
+            {
+                h.Tap(Centre(level.lids[1]));
+                h.Wait(2.2f);
+                foreach (var v in level.vegetables) Carry(h, v, level.bucket.Position);
+            }, "-/-"),
+            ("next", () => h.ClickButton("NextButton"), "-/-"),
+            ("open the windows", () => h.Tap(Centre(level.Selec_Items[2])), "7/-"),
+            ("the first window", () => h.Tap(Centre(level.windows[0])), "-/-"),
+            ("the rest of the windows", () => { h.Tap(Centre(level.windows[1])); h.Wait(0.6f); }, "-/-"),
+            ("next", () =>
+            {
+                for (int k = 0; k < 3; k++) TapeStrip(h, level, k);
+                h.Wait(0.6f);
+                h.Tap(Centre(level.sinries[0]));
+                h.Tap(Centre(level.sinries[1]));
+                h.ClickButton("NextButton");
+            }, "-/-"),
+            ("open the laundry", () => h.Tap(Centre(level.Selec_Items[3])), "7/-"),
+            ("do the laundry", () => { for (int i = 0; i < 6; i++) Launder(h, level, i); }, "7/-"),
+            ("the last next", () => h.ClickButton("NextButton"), "-/-"),
+        };
+        foreach (var (move, act, loops) in script)
+        {
+            act();
+            Assert.True(loops == Loops(), $"after {move}: {Loops()}, not {loops}");
+        }
+    }
+
+    [Fact]
+    public void The_pictures_straighten_only_in_order_and_only_once_the_tape_has_gone()
+    {
+        var (h, level) = Start();
+        OpenChore(h, level, 2);
+        var (first, second) = (level.sinries[0], level.sinries[1]);
+        var tilts = (first.EulerAngles.Z, second.EulerAngles.Z);
+        Assert.NotEqual((0f, 0f), tilts);
+        void TapBoth() { h.Tap(Centre(second)); h.Tap(Centre(first)); }
+
+        // Before the windows, with the tape on its way in, and with the third strip done but the tape not yet gone.
+        TapBoth();
+        h.Tap(Centre(level.windows[0]));
+        h.Tap(Centre(level.windows[1]));
+        TapBoth();
+        h.Wait(0.6f);
+        for (int k = 0; k < 3; k++) TapeStrip(h, level, k);
+        Assert.NotEqual(WindyRoom.TapeBox, level.tape!.Position);
+        TapBoth();
+        Assert.Equal(tilts, (first.EulerAngles.Z, second.EulerAngles.Z));
+
+        // Gone: the second still waits for the first.
+        h.Wait(0.6f);
+        h.Tap(Centre(second));
+        Assert.Equal(tilts, (first.EulerAngles.Z, second.EulerAngles.Z));
+        h.Tap(Centre(first));
+        Assert.Equal((0f, tilts.Item2), (first.EulerAngles.Z, second.EulerAngles.Z));
+        Assert.False(level.next_Btn.ActiveSelf);
+        h.Tap(Centre(second));
+        Assert.Equal(0f, second.EulerAngles.Z);
+        Assert.True(level.next_Btn.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_a_screen_moved_off_the_origin_the_jumps_end_at_their_places_in_its_frame_and_the_tape_comes_home()
+    {
+        var (h, level) = Start();
+        var shift = new Vector3(0.6f, -0.4f, 0);
+        OpenChore(h, level, 0);
+        level.screens[0].Position += shift;
+        foreach (var (thing, box, jump) in new[] { (level.toys[0], level.bucket1, K.ToyJump), (level.bag_Items[0], level.bag, K.BagJump) })
+        {
+            h.Press(Centre(thing));
+            for (int i = 0; i < 40 && GameController.stop; i++) h.DragTo(box.Position, 1);
+            h.Release();
+            h.WaitUntil(() => Vector3.Distance(thing.LocalPosition, jump) < 0.001f, 0.6f, thing.Name + " at the end of its jump");
+            if (box == level.bucket1)
+            {
+                var slot = box.GetChild(0).Children.First(c => c.Name == thing.Name);
+                h.WaitUntil(() => slot.ActiveSelf, 0.4f, "the toy in its slot");
+                Assert.True(Vector3.Distance(slot.Position, thing.Position) < 0.001f);
+            }
+        }
+
+        OpenChore(h, level, 2);
+        level.screens[2].Position += shift;
+        h.Tap(Centre(level.windows[0]));
+        h.Tap(Centre(level.windows[1]));
+        h.Wait(0.6f);
+        var tape = level.tape!;
+        var home = tape.Position;
+        Carry(h, tape, level.tapes_Col[0].Position, settle: 0.6f);
+        Assert.True(Vector3.Distance(level.tapes_Col[0].Position, tape.Position) < 0.001f);
+        h.Tap(Centre(tape));
+        h.WaitUntil(() => Vector3.Distance(home, tape.Position) < 0.001f, 2f, "the tape back where it was picked up");
+    }
+
     /// <summary>Where the hint hand's fingertip is when it stands at a point turned 180 degrees (pointing up).</summary>
     private static Vector3 TipUp(GameHarness h, Vector3 hint) => hint - h.Manager.indicatorTip;
 

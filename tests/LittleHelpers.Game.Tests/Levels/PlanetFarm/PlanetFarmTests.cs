@@ -221,6 +221,24 @@ public sealed class PlanetFarmTests
     }
 
     [Fact]
+    public void The_arrow_at_the_end_of_the_digging_points_at_the_next_button_from_its_left_without_touching_it()
+    {
+        var (h, level) = Start();
+        SkipTo(h, level, 3);
+        level.digCanvas!.Owner.GetComponent<teraynaam4>()!.koibnaam(PlanetFarmScene.DigDone);
+        var arrow = h.Manager.arrowIndicator;
+        Assert.True(arrow.ActiveInHierarchy && NextShown(level));
+
+        // Unturned it points right: on the button's line, its tip swayed fully right still short of the button.
+        var (min, max) = level.next_Btn.GetComponent<Platform.UI.RectTransform>()!.WorldRect;
+        Assert.Equal(Vector3.Zero, arrow.EulerAngles);
+        Assert.InRange(arrow.Position.Y, min.Y + 0.2f, max.Y - 0.2f);
+        var anim = arrow.GetComponent<AnimationController>()!;
+        float reach = arrow.Position.X + arrow.GetComponent<SpriteRenderer>()!.Size.X / 2 + anim.States[anim.DefaultState!].Amplitude;
+        Assert.InRange(min.X - reach, 0f, 0.3f);
+    }
+
+    [Fact]
     public void A_report_after_the_digging_is_done_changes_nothing()
     {
         var (h, level) = Start();

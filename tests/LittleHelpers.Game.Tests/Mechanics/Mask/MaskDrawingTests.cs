@@ -195,6 +195,14 @@ public sealed class MaskDrawingTests
         Assert.Equal(30, c.Mask.checkAlphaValue);
         Assert.Contains(c.Lines(LogLevel.Warning), l => l.Contains("custom brush 8 x 8 does not fit the 8 x 8 canvas"));
 
+        // A new set-up forgets the refusal: on a larger picture, set up in another mode, the brush fits and loads at its first stamp.
+        c.Mask.SetDrawModeBrush();
+        c.Mask.SetCanvasImage(MaskCanvas.Picture(200, 100));
+        c.Mask.SetDrawModeShapes();
+        c.Mask.DrawCustomBrush(50, 50);
+        Assert.Equal((8, 4), (c.Mask.customBrushWidth, c.Mask.customBrushWidthHalf));
+        Assert.Equal(29, c.Mask.checkAlphaValue);
+
         // Switching to the custom brush later loads it at the first stamp.
         var later = new MaskCanvas(m => m.customBrushes.Add(MaskCanvas.Picture(4, 4)));
         Assert.Null(later.Mask.customBrushBytes);
