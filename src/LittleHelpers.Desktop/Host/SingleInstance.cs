@@ -1,6 +1,5 @@
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using LittleHelpers.Platform.Storage;
 using Microsoft.Win32.SafeHandles;
@@ -151,10 +150,12 @@ public sealed partial class SingleInstance : IDisposable
     }
 
     // An abstract socket (no file): named after the user and the folder, so each data folder has its own.
+    // A plain 64-bit FNV-1a of the path: a cryptographic hash would load the system's crypto library.
     private static string SocketName(string dataDirectory)
     {
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(dataDirectory)));
-        return $"\0little-helpers-{GetUid()}-{Convert.ToHexStringLower(hash, 0, 16)}";
+        ulong hash = 14695981039346656037;
+        foreach (byte b in Encoding.UTF8.GetBytes(Path.GetFullPath(dataDirectory))) hash = (hash ^ b) * 1099511628211;
+        return $"\0little-helpers-{GetUid()}-{hash:x16}";
     }
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
