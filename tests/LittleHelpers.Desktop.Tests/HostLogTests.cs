@@ -20,7 +20,7 @@ public sealed class HostLogTests : IDisposable
         {
             var log = new HostLog();
             log.OpenFile(file);
-            log.Game.Warning("getAreaSize is enabled, but both useThreshold or useMaskLayerOnly are not enabled");
+            log.Game.Warning("Custom mesh used, but connectBrushStokes is enabled, it can cause problems on the mesh borders wrapping");
             log.Warning("saved progress cannot be written (disk full)");
             log.Close();
         }
@@ -30,9 +30,9 @@ public sealed class HostLogTests : IDisposable
         }
 
         string written = File.ReadAllText(file);
-        Assert.Contains("getAreaSize", written);
+        Assert.Contains("connectBrushStokes", written);
         Assert.Contains("disk full", written);
-        Assert.DoesNotContain("getAreaSize", terminal.ToString());
+        Assert.DoesNotContain("connectBrushStokes", terminal.ToString());
         Assert.Contains("disk full", terminal.ToString());
     }
 }

@@ -76,8 +76,10 @@ public sealed class UserFilesTests : IDisposable
             using var elsewhere = SingleInstance.Claim(Path.Combine(_home, "other"));
             Assert.True(elsewhere.First);
         }
-        using var again = SingleInstance.Claim(Data);
-        Assert.True(again.First);
+        // Many starts at once: exactly one holds the folder.
+        var claims = Enumerable.Range(0, 8).AsParallel().Select(_ => SingleInstance.Claim(Data)).ToList();
+        Assert.Single(claims, c => c.First);
+        foreach (var c in claims) c.Dispose();
     }
 
     [DisplayFact]

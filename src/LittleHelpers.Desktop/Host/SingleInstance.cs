@@ -39,7 +39,7 @@ public sealed partial class SingleInstance : IDisposable
     /// <summary>False when another copy holds the data folder.</summary>
     public bool First { get; }
 
-    /// <summary>Why this copy runs without holding its folder (the folder cannot be made, say); null when it holds it or is not first.</summary>
+    /// <summary>Why this copy runs without holding its folder (a file system without locks, say); null when it holds it, is not first, or the folder cannot be made at all.</summary>
     public string? Problem { get; }
 
     /// <summary>
