@@ -2,6 +2,7 @@ using LittleHelpers.Desktop.Art;
 using LittleHelpers.Desktop.Audio;
 using LittleHelpers.Desktop.Cli;
 using LittleHelpers.Desktop.Host;
+using LittleHelpers.Platform.Storage;
 
 namespace LittleHelpers.Desktop;
 
@@ -36,6 +37,10 @@ public static class Program
 
         if (options.CheckAssets) return CheckAssets();
 
+        // One copy per data folder: a second start brings the first to the front and ends.
+        using var instance = ClaimDataFolder(options);
+        if (instance is { First: false }) return options.ScreenshotPath == null ? 0 : 1;
+
         if (DisplayCheck.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine($"little-helpers: {noDisplay}");
@@ -44,6 +49,7 @@ public static class Program
 
         NativeHeap.Tune();
         var log = new HostLog(options.Verbose);
+        if (instance?.Problem is { } unguarded) log.Warning($"a second copy of the game could start on the same progress: {unguarded}");
         try
         {
             using var host = new DesktopHost(options, log);
@@ -68,6 +74,20 @@ public static class Program
         {
             log.Close();
         }
+    }
+
+    private static SingleInstance? ClaimDataFolder(HostOptions options)
+    {
+        string data;
+        try { data = DataDirectories.Resolve(options.DataDir).Data; }
+        catch (InvalidOperationException) { return null; } // no home: the start stops with its own message
+        var instance = SingleInstance.Claim(data);
+        if (instance.First) return instance;
+        bool raised = SingleInstance.AskToRaise(data);
+        Console.Error.WriteLine(options.ScreenshotPath == null
+            ? $"little-helpers: the game is already running with the progress in {data}{(raised ? "; it was asked to come to the front" : "")}"
+            : $"little-helpers: error: no screenshot: the game is already running with the progress in {data} (--data-dir DIR starts one with other progress)");
+        return instance;
     }
 
     // The game itself runs on with a missing or damaged file (a placeholder or silence in its place);

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using LittleHelpers.Platform.Storage;
 
 namespace LittleHelpers.Desktop.Art;
 
@@ -7,8 +8,11 @@ namespace LittleHelpers.Desktop.Art;
 /// Rasterized art kept under the user's cache directory, so later launches upload pixels instead of
 /// drawing the SVGs again (which also keeps the SVG and Skia code out of memory). An entry is named
 /// after the art, its size and a stamp of the SVG file (length and modification time), so an edited
-/// file is drawn afresh. Entries are written atomically; anything unreadable is treated as missing.
-/// Large entries are read and written a band at a time (<see cref="TryOpen"/>, <see cref="BeginWrite"/>).
+/// file is drawn afresh. Entries are written atomically; anything unreadable is treated as missing, and
+/// an entry of another size than asked for (a longer side that is not the size, or a stretched picture
+/// not exactly its width and height) is removed and drawn again, with one warning: it would
+/// be uploaded as it is, however large. Large entries are read and written a band at a time
+/// (<see cref="TryOpen"/>, <see cref="BeginWrite"/>).
 /// </summary>
 public sealed class RasterCache
 {
@@ -17,6 +21,7 @@ public sealed class RasterCache
     private readonly string _directory;
     private readonly Action<string> _warn;
     private int _writeFailed;
+    private int _wrongSizeTold;
 
     public RasterCache(string directory, Action<string> warn)
     {
@@ -31,22 +36,29 @@ public sealed class RasterCache
     public bool Contains(string svgPath, int bucket) => File.Exists(EntryPath(svgPath, bucket.ToString()));
 
     /// <summary>The raster of an SVG at a size, or null when the cache has no current one.</summary>
-    public RasterImage? TryRead(string svgPath, int bucket) => Read(EntryPath(svgPath, bucket.ToString()));
+    public RasterImage? TryRead(string svgPath, int bucket) => Read(EntryPath(svgPath, bucket.ToString()), Bucket(bucket));
 
     /// <summary>The raster of an SVG stretched to exactly width by height, or null when the cache has no current one.</summary>
-    public RasterImage? TryRead(string svgPath, int width, int height)
-    {
-        var image = Read(EntryPath(svgPath, $"{width}x{height}"));
-        if (image == null || (image.Width == width && image.Height == height)) return image;
-        image.Dispose();
-        return null;
-    }
+    public RasterImage? TryRead(string svgPath, int width, int height) =>
+        Read(EntryPath(svgPath, $"{width}x{height}"), new Size(width, width, height, height));
 
     /// <summary>The raster of an SVG at a size opened for reading in bands, or null when the cache has no current one.</summary>
-    public RasterReader? TryOpen(string svgPath, int bucket) => Open(EntryPath(svgPath, bucket.ToString()));
+    public RasterReader? TryOpen(string svgPath, int bucket) => Open(EntryPath(svgPath, bucket.ToString()), Bucket(bucket));
 
-    private static RasterReader? Open(string path)
+    // A raster at a size has that longer side, or one pixel more where the scale's rounding carries it over.
+    private static Size Bucket(int bucket) => new(1, bucket + 1, 1, bucket + 1, Longer: bucket);
+
+    /// <summary>The sizes an entry may have: width and height within bounds, and the longer side at least a length.</summary>
+    private readonly record struct Size(int MinWidth, int MaxWidth, int MinHeight, int MaxHeight, int Longer = 0)
     {
+        public bool Fits(int w, int h) => w >= MinWidth && w <= MaxWidth && h >= MinHeight && h <= MaxHeight && Math.Max(w, h) >= Longer;
+
+        public override string ToString() => Longer > 0 ? $"a longer side of {Longer}" : $"{MinWidth} x {MinHeight}";
+    }
+
+    private RasterReader? Open(string path, Size size)
+    {
+        if (FileKinds.Of(path) != FileKind.Regular) return null;
         FileStream? file = null;
         try
         {
@@ -55,9 +67,15 @@ public sealed class RasterCache
             file.ReadExactly(header);
             int w = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
             int h = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
-            if (!header[..4].SequenceEqual(Magic) || w <= 0 || h <= 0 || w > ArtLibrary.MaxBucket * 4 || h > ArtLibrary.MaxBucket * 4)
+            if (!header[..4].SequenceEqual(Magic))
             {
                 file.Dispose();
+                return null;
+            }
+            if (!size.Fits(w, h))
+            {
+                file.Dispose();
+                Discard(path, $"is {w} x {h}, not {size}");
                 return null;
             }
             return new RasterReader(file, w, h, header[12] != 0);
@@ -69,9 +87,18 @@ public sealed class RasterCache
         }
     }
 
-    private static RasterImage? Read(string path)
+    private void Discard(string path, string why)
     {
-        using var reader = Open(path);
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        if (Interlocked.Exchange(ref _wrongSizeTold, 1) == 0)
+            _warn($"drawn art in the cache {path} {why}; it is drawn again (any more such entries are too, without a word)");
+    }
+
+    private RasterImage? Read(string path, Size size)
+    {
+        using var reader = Open(path, size);
         if (reader == null) return null;
         var image = new RasterImage(reader.Width, reader.Height) { Opaque = reader.Opaque };
         try

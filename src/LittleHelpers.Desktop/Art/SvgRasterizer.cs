@@ -8,6 +8,7 @@ public static class SvgRasterizer
 {
     public static RasterImage Rasterize(string path, int longSide)
     {
+        SvgLimits.Check(path);
         using var svg = SKSvg.CreateFromFile(path);
         var picture = svg.Picture ?? throw new InvalidDataException("the SVG has no drawable content");
         var cull = picture.CullRect;
@@ -21,6 +22,7 @@ public static class SvgRasterizer
     /// <summary>Renders an SVG file stretched to exactly width by height pixels.</summary>
     public static RasterImage Rasterize(string path, int width, int height)
     {
+        SvgLimits.Check(path);
         using var svg = SKSvg.CreateFromFile(path);
         var picture = svg.Picture ?? throw new InvalidDataException("the SVG has no drawable content");
         var cull = picture.CullRect;

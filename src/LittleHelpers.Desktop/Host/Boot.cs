@@ -40,7 +40,8 @@ public static class Boot
             // A screenshot run is repeatable; a normal launch varies.
             Seed = options.ScreenshotPath != null ? 12345 : Environment.TickCount,
             Store = new FileStore(dirs.Data, log),
-            Log = log,
+            // The game's own diagnostics go to the log file; the store and the links above tell the terminal too.
+            Log = log.Game,
             App = app,
             // Pictures for the game's textures (the mask canvas's clearing image) are drawn from the art.
             Pixels = new HostPixels(art, log.Warning, new RasterCache(Path.Combine(UserPaths.Cache, "art"), log.Warning)),

@@ -101,6 +101,7 @@ public sealed class DesktopHost : IDisposable
         while (true)
         {
             if (Raylib.WindowShouldClose() || Boot.QuitRequested(engine)) return 0;
+            if (SingleInstance.Current?.TakeRaiseRequest() == true) { if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow(); Raylib.SetWindowFocused(); }
             if (_signal != null)
             {
                 _log.Info($"closing on {_signal}");

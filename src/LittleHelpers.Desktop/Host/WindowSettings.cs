@@ -1,3 +1,5 @@
+using LittleHelpers.Platform.Storage;
+
 namespace LittleHelpers.Desktop.Host;
 
 /// <summary>The window choices remembered between launches, in a small key=value file in the config directory.</summary>
@@ -12,13 +14,13 @@ public sealed class WindowSettings
 
     public bool Fullscreen { get; set; }
 
-    /// <summary>Reads the file; a missing or damaged file gives the defaults.</summary>
+    /// <summary>Reads the file; a missing or damaged file gives the defaults, and so does anything but a regular file (a FIFO would block the start).</summary>
     public static WindowSettings Load(string configDirectory)
     {
         var s = new WindowSettings(configDirectory);
         try
         {
-            if (!File.Exists(s._path)) return s;
+            if (FileKinds.Of(s._path) != FileKind.Regular) return s;
             foreach (var line in File.ReadLines(s._path))
             {
                 var parts = line.Split('=', 2, StringSplitOptions.TrimEntries);
@@ -29,13 +31,18 @@ public sealed class WindowSettings
         return s;
     }
 
-    /// <summary>Writes the file atomically (temporary file, then rename); failures are only reported.</summary>
+    /// <summary>
+    /// Writes the file atomically (temporary file of this process, then rename); failures are only
+    /// reported. A FIFO, socket or device in the file's place is left alone.
+    /// </summary>
     public string? Save()
     {
+        var kind = FileKinds.Of(_path);
+        if (kind is not (FileKind.Missing or FileKind.Regular)) return $"{_path} is {FileKinds.Describe(kind)}";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            var tmp = _path + ".tmp";
+            var tmp = $"{_path}.{Environment.ProcessId}.tmp";
             File.WriteAllText(tmp, $"fullscreen={(Fullscreen ? "true" : "false")}\n");
             File.Move(tmp, _path, true);
             return null;

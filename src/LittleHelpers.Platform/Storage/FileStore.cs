@@ -7,8 +7,11 @@ namespace LittleHelpers.Platform.Storage;
 /// The desktop key-value store: a small text file in a directory, rewritten whole and atomically on every
 /// set (temporary file in the same directory, flushed to disk, renamed over the old file), so a crash or
 /// power cut leaves either the old or the new store. A damaged file is moved aside as a backup and the
-/// store keeps the entries that still read cleanly (or starts empty), with one warning in the log;
-/// <see cref="Problems"/> tells the game, so it can tell the grown-up.
+/// store keeps the entries that still read cleanly (or starts empty), with one warning in the log; only
+/// the newest <see cref="KeptBackups"/> backups are kept. <see cref="Problems"/> tells the game, so it can
+/// tell the grown-up. Only a regular file is read or replaced: a FIFO, socket or device in its place
+/// (which would block the start, or never end) is left alone and nothing is saved while it is there.
+/// Each store writes through a temporary file of its own, so two writers never mix their bytes.
 /// </summary>
 public sealed class FileStore : IKeyValueStore, IStoreHealth
 {
@@ -18,10 +21,17 @@ public sealed class FileStore : IKeyValueStore, IStoreHealth
     /// <summary>Largest file accepted on load; the store holds a handful of keys, so anything bigger is damage.</summary>
     public const int MaxFileBytes = 4 << 20;
 
+    /// <summary>How many backups of damaged files are kept; older ones are removed, so damage that recurs cannot fill the disk.</summary>
+    public const int KeptBackups = 3;
+
+    private const string TempSuffix = ".tmp";
+    private static int s_instances;
+
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly ILog log;
     private readonly string tempPath;
     private bool writeFailing;
+    private bool refused;
 
     /// <summary>Opens the store file <paramref name="fileName"/> in <paramref name="directory"/> and loads it; the directory is created on the first write.</summary>
     public FileStore(string directory, ILog log, string fileName = DefaultFileName)
@@ -31,8 +41,9 @@ public sealed class FileStore : IKeyValueStore, IStoreHealth
         this.log = log ?? throw new ArgumentNullException(nameof(log));
         Directory = Path.GetFullPath(directory);
         FilePath = Path.Combine(Directory, fileName);
-        tempPath = FilePath + ".tmp";
-        RemoveLeftoverTemp();
+        // The process id keeps writers of different processes apart, the count those of one process.
+        tempPath = $"{FilePath}.{Environment.ProcessId}-{Interlocked.Increment(ref s_instances)}{TempSuffix}";
+        RemoveLeftoverTemps();
         Load();
         CheckWritable();
     }
@@ -73,6 +84,19 @@ public sealed class FileStore : IKeyValueStore, IStoreHealth
 
     private void Load()
     {
+        switch (FileKinds.Of(FilePath))
+        {
+            case FileKind.Missing:
+                return;
+            case FileKind.Regular:
+                break;
+            case var kind:
+                // Left in place, never replaced: whoever put it there may need it.
+                refused = true;
+                FailWriting($"its place is taken by {FileKinds.Describe(kind)}");
+                return;
+        }
+
         byte[] bytes;
         try
         {
@@ -129,17 +153,31 @@ public sealed class FileStore : IKeyValueStore, IStoreHealth
     }
 
     // Tells at start, not only at the first write, when nothing can be saved: the store file's place is
-    // taken by a directory, or the directory refuses a new file.
+    // taken (see Load), the directory or a folder above it is a file, or the directory refuses a new file.
     private void CheckWritable()
     {
-        if (System.IO.Directory.Exists(FilePath))
+        if (refused)
         {
-            FailWriting("its place is taken by a directory");
             return;
         }
 
         if (!System.IO.Directory.Exists(Directory))
         {
+            for (string? above = Directory; above != null; above = Path.GetDirectoryName(above))
+            {
+                var kind = FileKinds.Of(above);
+                if (kind == FileKind.Directory)
+                {
+                    return;
+                }
+
+                if (kind != FileKind.Missing)
+                {
+                    FailWriting($"{above} is {FileKinds.Describe(kind)}, not a folder");
+                    return;
+                }
+            }
+
             return;
         }
 
@@ -158,11 +196,13 @@ public sealed class FileStore : IKeyValueStore, IStoreHealth
     }
 
     // Keeps the damaged file for a person to look at and says what the store kept; exactly one warning.
+    // Backups are numbered on from the newest, and only the newest few stay.
     private void SetAside(string reason, string outcome)
     {
-        for (int n = 1; n <= 1000; n++)
+        var numbers = BackupNumbers();
+        for (int n = numbers.Count == 0 ? 1 : numbers[^1] + 1, tries = 0; tries < 100; n++, tries++)
         {
-            string backup = $"{FilePath}.damaged-{n}";
+            string backup = BackupPath(n);
             if (File.Exists(backup))
             {
                 continue;
@@ -172,6 +212,8 @@ public sealed class FileStore : IKeyValueStore, IStoreHealth
             {
                 File.Move(FilePath, backup, overwrite: false);
                 DamagedBackupPath = backup;
+                numbers.Add(n);
+                RemoveOldBackups(numbers);
                 log.Warning($"saved progress {FilePath} {reason}; kept it as {backup} and {outcome}");
                 return;
             }
@@ -189,8 +231,53 @@ public sealed class FileStore : IKeyValueStore, IStoreHealth
         log.Warning($"saved progress {FilePath} {reason}; too many backups to keep another; {outcome}");
     }
 
+    private string BackupPath(int n) => $"{FilePath}.damaged-{n}";
+
+    // The numbers of the backups in the directory, lowest first.
+    private List<int> BackupNumbers()
+    {
+        string prefix = Path.GetFileName(FilePath) + ".damaged-";
+        var numbers = new List<int>();
+        try
+        {
+            foreach (string path in System.IO.Directory.EnumerateFiles(Directory, prefix + "*"))
+            {
+                if (int.TryParse(Path.GetFileName(path).AsSpan(prefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0)
+                {
+                    numbers.Add(n);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+
+        numbers.Sort();
+        return numbers;
+    }
+
+    private void RemoveOldBackups(List<int> numbers)
+    {
+        for (int i = 0; i < numbers.Count - KeptBackups; i++)
+        {
+            try
+            {
+                File.Delete(BackupPath(numbers[i]));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A backup that cannot be removed is left; the next damage tries again.
+            }
+        }
+    }
+
     private void Save()
     {
+        if (refused)
+        {
+            return;
+        }
+
         byte[] bytes = Encoding.ASCII.GetBytes(StoreFormat.Serialize(values));
         try
         {
@@ -222,7 +309,7 @@ public sealed class FileStore : IKeyValueStore, IStoreHealth
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The game goes on with the value in memory; one warning per run of failures, not one per set.
-            RemoveLeftoverTemp();
+            RemoveTemp(tempPath);
             FailWriting(e.Message);
         }
     }
@@ -239,19 +326,59 @@ public sealed class FileStore : IKeyValueStore, IStoreHealth
         log.Warning($"saved progress {FilePath} cannot be written ({why}); keeping values in memory");
     }
 
-    private void RemoveLeftoverTemp()
+    // Temporary files left by writers that died between writing and renaming; a live writer's is its own.
+    private void RemoveLeftoverTemps()
     {
+        string name = Path.GetFileName(FilePath);
+        RemoveTemp(FilePath + TempSuffix);
         try
         {
-            if (File.Exists(tempPath))
+            if (!System.IO.Directory.Exists(Directory))
             {
-                File.Delete(tempPath);
+                return;
             }
 
+            foreach (string path in System.IO.Directory.EnumerateFiles(Directory, name + ".*" + TempSuffix))
+            {
+                var middle = Path.GetFileName(path).AsSpan(name.Length + 1);
+                int dash = middle.IndexOf('-');
+                if (dash > 0 && int.TryParse(middle[..dash], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid)
+                    && !IsRunning(pid))
+                {
+                    RemoveTemp(path);
+                }
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A temporary file that cannot be removed is overwritten by the next write anyway.
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static void RemoveTemp(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary file that cannot be removed is harmless: the store file is only ever renamed into place.
         }
     }
 

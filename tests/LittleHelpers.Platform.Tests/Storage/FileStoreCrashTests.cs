@@ -47,7 +47,7 @@ public sealed class FileStoreCrashTests(ITestOutputHelper output) : IDisposable
                 process.WaitForExit();
             }
 
-            if (File.Exists(Path.Combine(dir.Path, FileStore.DefaultFileName + ".tmp")))
+            if (Directory.GetFiles(dir.Path, FileStore.DefaultFileName + ".*.tmp").Length > 0)
             {
                 tempLeftBehind++;
             }

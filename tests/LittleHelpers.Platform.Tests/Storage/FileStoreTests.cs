@@ -133,6 +133,89 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
+    public void RecurringDamageKeepsOnlyTheNewestBackups()
+    {
+        var log = new Log();
+        for (int n = 1; n <= FileStore.KeptBackups + 3; n++)
+        {
+            File.WriteAllText(StoreFile, $"damage {n}");
+            Assert.Equal($"{StoreFile}.damaged-{n}", new FileStore(dir.Path, log).DamagedBackupPath);
+        }
+
+        var kept = Directory.GetFiles(dir.Path, "*.damaged-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["damage 4", "damage 5", "damage 6"], kept);
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    public async Task AFifoOrDeviceInPlaceOfTheFileIsLeftAloneAndNothingIsSaved(string kind)
+    {
+        // Opening a FIFO for reading waits for a writer, and a device never ends: neither may hold up the start.
+        if (kind == "fifo") MakeFifo(StoreFile);
+        else File.CreateSymbolicLink(StoreFile, "/dev/zero");
+        var log = new Log();
+
+        var store = await Task.Run(() => new FileStore(dir.Path, log)).WaitAsync(TimeSpan.FromSeconds(5));
+        store.SetInt("TARGET", 2);
+
+        Assert.Equal(2, store.GetInt("TARGET"));
+        Assert.Equal(StoreProblems.NotSaved, store.Problems);
+        Assert.Contains("FIFO, socket or device", Assert.Single(log.Lines).Text);
+        Assert.Equal(FileKind.Special, FileKinds.Of(StoreFile));
+        Assert.Equal([FileStore.DefaultFileName], Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void ADataFolderThatIsAFileIsToldAtOpening()
+    {
+        File.WriteAllText(dir.File("data"), "not a folder");
+        var log = new Log();
+
+        var store = new FileStore(Path.Combine(dir.File("data"), "deeper"), log);
+
+        Assert.Equal(StoreProblems.NotSaved, store.Problems);
+        Assert.Contains("not a folder", Assert.Single(log.Lines).Text);
+    }
+
+    [Fact]
+    public void TwoStoresOnOneFolderWriteThroughTemporaryFilesOfTheirOwn()
+    {
+        // Were the temporary file shared, one writer's rename would carry away the other's half-written bytes.
+        var log = new Log();
+        var stores = new[] { new FileStore(dir.Path, log), new FileStore(dir.Path, log) };
+        Parallel.For(0, 2, i =>
+        {
+            for (int n = 0; n < 300; n++) stores[i].SetInt("writer" + i, n);
+        });
+
+        Assert.Equal(0, log.WarningCount);
+        Assert.Equal(StoreProblems.None, new FileStore(dir.Path, log).Problems);
+        Assert.Equal([FileStore.DefaultFileName], Directory.GetFiles(dir.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void ATemporaryFileOfADeadWriterIsRemovedAndALiveOnesIsNot()
+    {
+        string dead = StoreFile + ".999999999-1.tmp";
+        string live = $"{StoreFile}.{Environment.ProcessId}-999.tmp";
+        File.WriteAllText(dead, "x");
+        File.WriteAllText(live, "x");
+
+        _ = new FileStore(dir.Path, new Log());
+
+        Assert.False(File.Exists(dead));
+        Assert.True(File.Exists(live));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    [Fact]
     public void LeftoverTempFileIsIgnoredAndRemoved()
     {
         var log = new Log();
