@@ -57,7 +57,7 @@ public sealed class GrownUpSettingsTests : IDisposable
     }
 
     [Fact]
-    public async Task A_file_that_cannot_be_kept_says_so_and_a_pipe_in_its_place_is_never_opened()
+    public async Task A_file_that_cannot_be_kept_says_so_and_a_pipe_in_its_place_is_never_opened_nor_replaced()
     {
         // A file where the config folder should be: nothing can be written, and the caller is told.
         Directory.CreateDirectory(Path.GetDirectoryName(User)!);
@@ -72,6 +72,9 @@ public sealed class GrownUpSettingsTests : IDisposable
             mkfifo.WaitForExit();
         var loading = Task.Run(Load);
         Assert.Same(loading, await Task.WhenAny(loading, Task.Delay(TimeSpan.FromSeconds(10))));
-        Assert.Null((await loading).Get("adverts"));
+        var settings = await loading;
+        Assert.Null(settings.Get("adverts"));
+        Assert.False(settings.Set("adverts", "on"));
+        Assert.Equal(Platform.Storage.FileKind.Special, Platform.Storage.FileKinds.Of(Path.Combine(User, GrownUpSettings.FileName)));
     }
 }

@@ -1,3 +1,5 @@
+using LittleHelpers.Platform.Storage;
+
 namespace LittleHelpers.Desktop.Host;
 
 /// <summary>
@@ -27,16 +29,22 @@ public static class SettingsLines
     }
 
     /// <summary>
-    /// The lines of the file at <paramref name="path"/>; null when there is none. Only a file with
-    /// content is opened (a pipe or device in its place reports none and would block the start), and
-    /// only up to <see cref="MaxBytes"/>.
+    /// The lines of the file at <paramref name="path"/>; null when there is none or it is no regular
+    /// file (a pipe or device in its place would block the start, and is never replaced), and only up to
+    /// <see cref="MaxBytes"/>.
     /// </summary>
     public static string[]? Read(string path, Action<string> warn)
     {
         try
         {
+            var kind = FileKinds.Of(path);
+            if (kind == FileKind.Missing) return null;
+            if (kind != FileKind.Regular)
+            {
+                warn($"ignored '{path}': it is {FileKinds.Describe(kind)}, not a settings file");
+                return null;
+            }
             var info = new FileInfo(path);
-            if (!info.Exists) return null;
             if (info.Length == 0) return [];
             if (info.Length > MaxBytes)
             {
