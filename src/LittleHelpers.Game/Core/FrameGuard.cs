@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform;
 using LittleHelpers.Platform.Rendering;
 
@@ -42,8 +43,8 @@ public static class FrameGuard
             var gm = GameManager.Instance;
             gm.setting_Popup.SetActive(false);
             if (gm.HudCanvas is { } hud) hud.SortingLayer = SortingLayers.Mold;
-            gm.AudioSourceLoop(0, false);
-            gm.AudioFireLoop(0, false);
+            gm.AudioSourceLoop(Loops.Off, false);
+            gm.AudioFireLoop(Loops.Off, false);
             gm.IndicatorMove(false);
             gm.ArrowIndecator(Vector3.Zero, Vector3.Zero, false);
             gm.JaliIndecator(Vector3.Zero, Vector3.Zero, false);

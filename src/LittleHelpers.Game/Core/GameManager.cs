@@ -146,15 +146,15 @@ public sealed class GameManager : Behaviour
     {
         if (isTrue)
         {
-            int i = Engine.Random.Range(2, 9);
+            int i = Engine.Random.Range(Bursts.StepFirst, Bursts.StepLast + 1);
             TaskSound(i, i, pos);
             GoodJobSound(i);
         }
         else
         {
-            int j = Engine.Random.Range(11, 13);
-            TaskSound(0, j, pos);
-            GoodJobSound(11);
+            int j = Engine.Random.Range(Bursts.End0, Bursts.End1 + 1);
+            TaskSound(TaskClips.End, j, pos);
+            GoodJobSound(Praise.End);
         }
     }
 
@@ -400,7 +400,7 @@ public sealed class GameManager : Behaviour
             setting_Popup.SetActive(false);
             SetHudLayer(SortingLayers.Mold);
         }
-        ButtonSound(1, 0, PressedPoint());
+        ButtonSound(Btn.Press, Bursts.Tap0, PressedPoint());
     }
 
     public void Cross()
@@ -409,31 +409,31 @@ public sealed class GameManager : Behaviour
         is_Setting = false;
         setting_Popup.SetActive(false);
         SetHudLayer(SortingLayers.Mold);
-        ButtonSound(1, 0, PressedPoint());
+        ButtonSound(Btn.Press, Bursts.Tap0, PressedPoint());
         SounOnOff(false);
     }
 
-    /// <summary>Music toggle: children 1 (music off) and 3 (music on) of the toggles' parent.</summary>
+    /// <summary>Music toggle: the toggles' "music off" and "music on" children swap.</summary>
     public void Music()
     {
         var toggles = sound_On.Parent!;
         if (isMusic)
         {
             music_Audio.Stop();
-            toggles.GetChild(3).SetActive(false);
-            toggles.GetChild(1).SetActive(true);
+            toggles.GetChild(GameManagerTemplate.MusicOnToggle).SetActive(false);
+            toggles.GetChild(GameManagerTemplate.MusicOffToggle).SetActive(true);
         }
         else
         {
             music_Audio.Play();
-            toggles.GetChild(1).SetActive(false);
-            toggles.GetChild(3).SetActive(true);
+            toggles.GetChild(GameManagerTemplate.MusicOffToggle).SetActive(false);
+            toggles.GetChild(GameManagerTemplate.MusicOnToggle).SetActive(true);
         }
         isMusic = !isMusic;
-        ButtonSound(1, 0, PressedPoint());
+        ButtonSound(Btn.Press, Bursts.Tap0, PressedPoint());
     }
 
-    /// <summary>Sound toggle: children 0 (sound off) and 2 (sound on) of the toggles' parent.</summary>
+    /// <summary>Sound toggle: the toggles' "sound off" and "sound on" children swap.</summary>
     public void Sound()
     {
         var toggles = sound_On.Parent!;
@@ -441,10 +441,10 @@ public sealed class GameManager : Behaviour
         otherSound_Audio.Enabled = s;
         taskSound_Audio.Enabled = s;
         goodJob_Audio.Enabled = s;
-        toggles.GetChild(s ? 0 : 2).SetActive(false);
-        toggles.GetChild(s ? 2 : 0).SetActive(true);
+        toggles.GetChild(s ? GameManagerTemplate.SoundOffToggle : GameManagerTemplate.SoundOnToggle).SetActive(false);
+        toggles.GetChild(s ? GameManagerTemplate.SoundOnToggle : GameManagerTemplate.SoundOffToggle).SetActive(true);
         isSound = s;
-        ButtonSound(1, 0, PressedPoint());
+        ButtonSound(Btn.Press, Bursts.Tap0, PressedPoint());
     }
 
     public void SettingButton(bool isTrue, Vector2 pos)
@@ -484,12 +484,12 @@ public sealed class GameManager : Behaviour
         Engine.Scenes.LoadScene(0);
         AdsScript.is_Ads = true;
         setting_Popup.SetActive(false);
-        AudioSourceLoop(0, false);
-        AudioFireLoop(0, false);
+        AudioSourceLoop(Loops.Off, false);
+        AudioFireLoop(Loops.Off, false);
         ArrowIndecator(Vector3.Zero, Vector3.Zero, false);
         JaliIndecator(Vector3.Zero, Vector3.Zero, false);
         SetHudLayer(SortingLayers.Mold);
-        ButtonSound(1, 0, PressedPoint());
+        ButtonSound(Btn.Press, Bursts.Tap0, PressedPoint());
         IndicatorMove(false);
     }
 

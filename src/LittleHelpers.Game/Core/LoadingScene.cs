@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
 using LittleHelpers.Platform.Tweens;
@@ -128,8 +129,8 @@ public sealed class LoadingScene : Behaviour
         }
         isOk = false;
         var gm = GameManager.Instance;
-        gm.AudioSourceLoop(0, false);
-        gm.AudioFireLoop(0, false);
+        gm.AudioSourceLoop(Loops.Off, false);
+        gm.AudioFireLoop(Loops.Off, false);
         bar.Size = new Vector2(BarFullWidth, size.Y);
         Engine.Scenes.LoadScene(sceneIndex);
     }
@@ -156,7 +157,7 @@ public sealed class LoadingScene : Behaviour
     public void AirBarola()
     {
         var gm = GameManager.Instance;
-        gm.AudioSourceLoop(6, true);
+        gm.AudioSourceLoop(Loops.MenuTune, true);
         var balloon = clouds[8];
         balloon.MoveTo(Vector3.Zero, 2f).SetEase(Ease.Linear).OnComplete(() =>
         {
@@ -165,7 +166,7 @@ public sealed class LoadingScene : Behaviour
             clouds[10].SetActive(true);
             clouds[11].SetActive(true);
             Trees();
-            GameManager.Instance.AudioFireLoop(4, true);
+            GameManager.Instance.AudioFireLoop(Loops.Water, true);
             balloon.MoveTo(new Vector3(5.9f, -1.6f, 0), 2f).SetEase(Ease.Linear).OnComplete(() =>
                 balloon.MoveTo(Vector3.Zero, 2f).SetEase(Ease.Linear).OnComplete(() =>
                     balloon.MoveTo(new Vector3(-5.7f, -1.05f, 0), 2f).SetEase(Ease.Linear)));

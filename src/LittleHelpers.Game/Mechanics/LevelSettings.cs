@@ -1,3 +1,5 @@
+using LittleHelpers.Game.Mechanics.Kit;
+
 namespace LittleHelpers.Game.Mechanics;
 
 /// <summary>
@@ -42,7 +44,7 @@ public sealed record LevelSettings
     public bool DriveAnimatesTrailer { get; init; }
 
     /// <summary>Index of the motor loop (other_Sound) started on the fire loop channel by a drive press.</summary>
-    public int DriveMotorClip { get; init; } = 13;
+    public int DriveMotorClip { get; init; } = Loops.FireSiren;
 
     /// <summary>NEXTSCREEN also resets GameController.Counter (forest).</summary>
     public bool NextScreenResetsCounter { get; init; }
@@ -59,13 +61,13 @@ public sealed record LevelSettings
     public static LevelSettings Building { get; } = new()
     {
         ClampedName = "Pipe", ClampX = (-4.2f, 4.2f), ClampY = (-2.66f, 1.5f),
-        RestoreExceptName = "Pipe", HasDriveButtons = true, DriveMotorClip = 13,
+        RestoreExceptName = "Pipe", HasDriveButtons = true, DriveMotorClip = Loops.FireSiren,
     };
 
     public static LevelSettings Forest { get; } = new()
     {
         ClampedName = "Pipe", ClampY = (-3.11f, 0.6f),
-        RestoreExceptName = "Pipe", HasDriveButtons = true, DriveMotorClip = 13, NextScreenResetsCounter = true,
+        RestoreExceptName = "Pipe", HasDriveButtons = true, DriveMotorClip = Loops.FireSiren, NextScreenResetsCounter = true,
     };
 
     public static LevelSettings CattleFarm { get; } = new()
@@ -74,7 +76,7 @@ public sealed record LevelSettings
         ClampedName = "Pipe111", ClampX = (-4.2f, 4.2f), ClampY = (-2.66f, 1.29f),
         Restore = ReleaseRestore.PositionRotationScale, ReleaseResetsSkinnedOnly = true,
         HasDriveButtons = true, TruckRightLimit = -2.630001f, CameraEndShowsNext = false,
-        DriveAnimatesTrailer = true, DriveMotorClip = 10, UsesTapScaling = true,
+        DriveAnimatesTrailer = true, DriveMotorClip = Loops.FarmMotor, UsesTapScaling = true,
     };
 
     public static LevelSettings Kitchen { get; } = new()

@@ -55,8 +55,6 @@ public sealed partial class Building : DoorsAndBoxLevel
 
     public override LevelSettings Settings => LevelSettings.Building;
 
-    private static readonly Vector3 Down = new(0, 0, 180);
-
     protected override void RemapReferences(ReferenceMap map)
     {
         base.RemapReferences(map);
@@ -173,7 +171,7 @@ public sealed partial class Building : DoorsAndBoxLevel
         if (!PickTest(stair) || charaters.At(GameController.Counter, nameof(charaters)) is not { } person) return;
         character_Id = GameController.Counter;
         CommonDownMethod(stair, person, new Vector3(0, 0, -90), Vector2.One);
-        Manager.IndicatorMove(new Vector3(person.Position.X, person.Position.Y - 0.6f, 0), Down, true);
+        Manager.IndicatorMove(new Vector3(person.Position.X, person.Position.Y - 0.6f, 0), HintTurn.PointingUp, true);
     }
 
     private void PersonPick()
@@ -260,7 +258,7 @@ public sealed partial class Building : DoorsAndBoxLevel
             stair.LocalMoveTo(foot, 0.5f).OnComplete(() =>
                 stair.GetChild(0).LocalMoveTo(top, 0.5f).OnComplete(() =>
                 {
-                    Manager.IndicatorMove(new Vector3(person.Position.X, person.Position.Y - 0.6f, 0), Down, true);
+                    Manager.IndicatorMove(new Vector3(person.Position.X, person.Position.Y - 0.6f, 0), HintTurn.PointingUp, true);
                     charaters.At(GameController.Counter, nameof(charaters))?.SetCollider(true);
                 }));
         });
@@ -300,7 +298,7 @@ public sealed partial class Building : DoorsAndBoxLevel
         Manager.AudioFireLoop(Loops.Fire, true);
         SwitchScreen(1);
         screens[2].GetChild(0).SetCollider(true);
-        Manager.IndicatorMove(TapTargetHint, new Vector3(0, 0, 90), true);
+        Manager.IndicatorMove(TapTargetHint, HintTurn.PointingRight, true);
     }
 
     /// <summary>The doors and the rescue box; the first door opens first.</summary>

@@ -27,7 +27,7 @@ public sealed partial class CattleFarm
             animal_ID = k;
             InstantiatObject(source);
             CommonDownMethod(prefabe_obj!, null, Vector3.Zero, Vector2.One, isTrue: true);
-            Manager.IndicatorMove(bar_Items[k].Position + BarHint, Down, true);
+            Manager.IndicatorMove(bar_Items[k].Position + BarHint, HintTurn.PointingDown, true);
             return;
         }
     }

@@ -21,7 +21,7 @@ public sealed partial class CattleFarm
         var animal = PickFirst(group);
         if (animal == null) return;
         CommonDownMethod(animal, trolley, animal.EulerAngles, Vector2.One, isTrue: true);
-        Manager.IndicatorMove(trolley.Position + TrolleyHint, Down, true);
+        Manager.IndicatorMove(trolley.Position + TrolleyHint, HintTurn.PointingDown, true);
     }
 
     /// <summary>Which drop a carried object can make depends on what it is: an animal, the tape or a copy.</summary>

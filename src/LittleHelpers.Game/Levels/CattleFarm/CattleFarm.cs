@@ -121,7 +121,7 @@ public sealed partial class CattleFarm : WindyRoomLevel
     {
         screens[0].SetActive(false);
         screens[1].SetActive(true);
-        Manager.IndicatorMove(FirstWindowHint, Up, true);
+        Manager.IndicatorMove(FirstWindowHint, HintTurn.PointingUp, true);
     }
 
     /// <summary>The feed bar: its three parts together, with a caption of its own.</summary>

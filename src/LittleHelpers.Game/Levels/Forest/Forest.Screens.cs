@@ -32,7 +32,7 @@ public sealed partial class Forest
             Manager.AudioFireLoop(Loops.Off, false);
             rescue_truck.GetChild(HoseChild).SetCollider(true);
             rescue_truck.GetChild(Trucks.Body).SetAnimator(false);
-            if (rescue_Pipe != null) Manager.IndicatorMove(Below(rescue_Pipe.Position, 0.5f), Up, true);
+            if (rescue_Pipe != null) Manager.IndicatorMove(Below(rescue_Pipe.Position, 0.5f), HintTurn.PointingUp, true);
         });
     }
 
@@ -66,7 +66,7 @@ public sealed partial class Forest
     {
         SwitchScreen(3);
         helicopter_door?.SetCollider(true);
-        Manager.IndicatorMove(HeliDoorHint, Up, true);
+        Manager.IndicatorMove(HeliDoorHint, HintTurn.PointingUp, true);
     }
 
     /// <summary>The helicopter flies in over the first animal and lowers its platform; the caption names the task.</summary>

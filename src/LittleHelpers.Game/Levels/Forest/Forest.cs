@@ -72,9 +72,6 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
 
     public override LevelSettings Settings => LevelSettings.Forest;
 
-    /// <summary>Every hint of this level points up from below the place it shows.</summary>
-    private static readonly Vector3 Up = new(0, 0, 180);
-
     protected override void RemapReferences(ReferenceMap map)
     {
         base.RemapReferences(map);
@@ -183,7 +180,7 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
         hose.SetCollider(false);
         hose.SetSprite(false);
         hose.ScaleTo(new Vector3(1, 1, 0), 0.3f).OnComplete(() => rescue_Pipe?.SetCollider(true));
-        if (rescue_Pipe != null) Manager.IndicatorMove(Below(rescue_Pipe.Position, 0.5f), Up, true);
+        if (rescue_Pipe != null) Manager.IndicatorMove(Below(rescue_Pipe.Position, 0.5f), HintTurn.PointingUp, true);
     }
 
     private void HoseSecondTap()
@@ -233,7 +230,7 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
         if (item == null) return;
         int i = heli_Items.IndexOf(item);
         CommonDownMethod(item, heli_Box, Vector3.Zero, Vector2.One);
-        if (heli_Box.ChildAt(i) is { } slot) Manager.IndicatorMove(Below(slot.Position, 0.5f), Up, true);
+        if (heli_Box.ChildAt(i) is { } slot) Manager.IndicatorMove(Below(slot.Position, 0.5f), HintTurn.PointingUp, true);
     }
 
     private void AnimalPick()
@@ -241,7 +238,7 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
         var animal = PickFirst(animals);
         if (animal == null) return;
         CommonDownMethod(animal, stans_Col, Vector3.Zero, Vector2.One);
-        Manager.IndicatorMove(stans_Col.Position, Up, true);
+        Manager.IndicatorMove(stans_Col.Position, HintTurn.PointingUp, true);
     }
 
     private static Vector3 Below(Vector3 p, float dy) => new(p.X, p.Y - dy, 0);

@@ -39,7 +39,7 @@ public sealed partial class Kitchen
         var copy = selectedItem!;
         copy.LocalScale = new Vector3(0.5f, 0.5f, 0);
         DragCollision(copy, other, true);
-        Manager.OtherSound(2);
+        Manager.OtherSound(Sfx.Snap);
         IntoBasket(copy, other, slot);
     }
 

@@ -39,7 +39,7 @@ public sealed partial class Kitchen
         var slot = SlotNamed(box.GetChild(0), item.Name);
         if (slot == null) return true;
         DragCollision(item, box, true);
-        Manager.OtherSound(2);
+        Manager.OtherSound(Sfx.Snap);
         item.LocalScale = new Vector3(0.5f, 0.5f, 0);
         JumpIntoSlot(item, box, slot, jumpTo, toyBox);
         return true;
@@ -66,7 +66,7 @@ public sealed partial class Kitchen
     {
         if (!Overlaps(item, bag)) return false;
         DragCollision(item, bag, true);
-        Manager.OtherSound(2);
+        Manager.OtherSound(Sfx.Snap);
         IntoBag(item);
         return true;
     }
@@ -118,8 +118,8 @@ public sealed partial class Kitchen
     /// <summary>A knob turned off: its flames go out and its lid may be tapped (the hand points at it); the second also silences the stove.</summary>
     private void TurnKnob(int i)
     {
-        if (i == 1) Manager.AudioFireLoop(5, false);
-        Manager.ButtonSound(4, 0, location);
+        if (i == 1) Manager.AudioFireLoop(Loops.Off, false);
+        Manager.ButtonSound(Btn.Menu, Bursts.Tap0, location);
         var knob = btns[i];
         knob.SetCollider(false);
         var lid = lids[i];
@@ -127,7 +127,7 @@ public sealed partial class Kitchen
         lid.SetCollider(true);
         lid.SetAnimator(true);
         knob.EulerAngles = Vector3.Zero;
-        Manager.AudioSourceLoop(13, false);
+        Manager.AudioSourceLoop(Loops.Off, false);
         // The lid is what to tap now: the hand points at it until it goes.
         Manager.IndicatorPoint(lid.ColliderCentre());
     }
@@ -135,7 +135,7 @@ public sealed partial class Kitchen
     /// <summary>A lid tapped: it travels through its three points of lid_Pos onto its pot.</summary>
     private void PutLid(SceneObject lid)
     {
-        Manager.ButtonSound(5, 1, location);
+        Manager.ButtonSound(Btn.Tap, Bursts.Tap1, location);
         lid.SetCollider(false);
         lid.SetAnimator(false);
         Manager.IndicatorMove(false);
@@ -165,7 +165,7 @@ public sealed partial class Kitchen
         {
             GameController.Counter = 1;
             btns[1].SetCollider(true);
-            Manager.IndicatorMove(SecondKnobHint, Up, true);
+            Manager.IndicatorMove(SecondKnobHint, HintTurn.PointingUp, true);
             return;
         }
         counter = 0;

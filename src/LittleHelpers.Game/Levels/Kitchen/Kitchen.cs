@@ -71,7 +71,7 @@ public sealed partial class Kitchen : WindyRoomLevel
         screen_Id = 0;
         prefabe_obj = null;
         StartRoutine(StartText());
-        Manager.IndicatorMove(TidyHint, Up, true);
+        Manager.IndicatorMove(TidyHint, HintTurn.PointingUp, true);
     }
 
     // ---- press ----
@@ -115,8 +115,8 @@ public sealed partial class Kitchen : WindyRoomLevel
         Selec_Items[i].SetCollider(false);
         screens[i].SetActive(true);
         screens[Overview].SetActive(false);
-        Manager.ButtonSound(4, 0, location);
-        Manager.AudioSourceLoop(7, true);
+        Manager.ButtonSound(Btn.Menu, Bursts.Tap0, location);
+        Manager.AudioSourceLoop(Loops.LevelTune, true);
         Manager.IndicatorMove(false);
         switch (i)
         {
@@ -124,11 +124,11 @@ public sealed partial class Kitchen : WindyRoomLevel
                 HintNextTidy();
                 break;
             case 1:
-                Manager.AudioFireLoop(5, true);
-                Manager.IndicatorMove(KnobHint, Up, true);
+                Manager.AudioFireLoop(Loops.Fire, true);
+                Manager.IndicatorMove(KnobHint, HintTurn.PointingUp, true);
                 break;
             case 2:
-                Manager.IndicatorMove(FirstWindowHint, Up, true);
+                Manager.IndicatorMove(FirstWindowHint, HintTurn.PointingUp, true);
                 break;
             case 3:
                 HintDrag(cloths[0], bucket2);
@@ -180,13 +180,13 @@ public sealed partial class Kitchen : WindyRoomLevel
             MarkDone(id);
             screen_Id = id + 1;
             Selec_Items[screen_Id].SetCollider(true);
-            Manager.IndicatorMove(screen_Id switch { 1 => StoveHint, 2 => WindowHint, _ => LaundryHint }, Up, true);
+            Manager.IndicatorMove(screen_Id switch { 1 => StoveHint, 2 => WindowHint, _ => LaundryHint }, HintTurn.PointingUp, true);
         }
         else if (id == 3)
         {
             GoToMap(NextLocation);
         }
-        Manager.AudioSourceLoop(7, false);
+        Manager.AudioSourceLoop(Loops.Off, false);
     }
 
     /// <summary>
@@ -215,7 +215,7 @@ public sealed partial class Kitchen : WindyRoomLevel
     }
 
     /// <summary>Hint above an object pointing down at it.</summary>
-    private void HintAbove(SceneObject o) => Manager.IndicatorMove(new Vector3(o.Position.X, o.Position.Y + 1f, 0), Down, true);
+    private void HintAbove(SceneObject o) => Manager.IndicatorMove(new Vector3(o.Position.X, o.Position.Y + 1f, 0), HintTurn.PointingDown, true);
 
     /// <summary>
     /// Where the child must drag, the hint shows the drag: the hand glides from the thing to where it

@@ -106,7 +106,7 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
             GameController.stop = true;
             CommonDownMethod(fruit, null, Vector3.Zero, Vector2.One);
             var b = bucket.Position;
-            Manager.IndicatorMove(new Vector3(b.X, b.Y + 1, 0), Vector3.Zero, true);
+            Manager.IndicatorMove(new Vector3(b.X, b.Y + 1, 0), HintTurn.PointingDown, true);
             return;
         }
     }

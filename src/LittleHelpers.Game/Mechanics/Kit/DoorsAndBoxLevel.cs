@@ -18,9 +18,6 @@ public abstract class DoorsAndBoxLevel : LevelController
     /// <summary>The counter's value when the last (eleventh) thing goes in.</summary>
     public const int LastRescueItem = 10;
 
-    /// <summary>The hint under a door or a slot, pointing up at it.</summary>
-    private static readonly Vector3 PointingUp = new(0, 0, 180);
-
     public List<SceneObject> doors = new();
     public List<SceneObject> rescue_Items = new();
     public SceneObject rescue_Box = null!;
@@ -49,7 +46,7 @@ public abstract class DoorsAndBoxLevel : LevelController
     protected void OfferFirstDoor()
     {
         doors[0].SetCollider(true);
-        Manager.IndicatorMove(doors[0].Position, PointingUp, true);
+        Manager.IndicatorMove(doors[0].Position, HintTurn.PointingUp, true);
     }
 
     /// <summary>Only the first door whose collider is on reacts: it opens and offers the next; the third makes every thing takeable.</summary>
@@ -65,7 +62,7 @@ public abstract class DoorsAndBoxLevel : LevelController
             GameController.Counter++;
             if (doors.At(GameController.Counter, nameof(doors)) is not { } next) return;
             next.SetCollider(true);
-            Manager.IndicatorMove(next.Position, PointingUp, true);
+            Manager.IndicatorMove(next.Position, HintTurn.PointingUp, true);
             return;
         }
         GameController.Counter = 0;
@@ -92,7 +89,7 @@ public abstract class DoorsAndBoxLevel : LevelController
         int i = rescue_Items.IndexOf(item);
         StopCue();
         CommonDownMethod(item, rescue_Box, Vector3.Zero, Vector2.One);
-        if (rescue_Box.ChildAt(i) is { } slot) Manager.IndicatorMove(slot.Position, PointingUp, true);
+        if (rescue_Box.ChildAt(i) is { } slot) Manager.IndicatorMove(slot.Position, HintTurn.PointingUp, true);
     }
 
     /// <summary>The drop of a carried thing over the box into the slot of its name; false while it does not apply.</summary>

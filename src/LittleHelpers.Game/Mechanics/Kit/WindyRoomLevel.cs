@@ -33,9 +33,6 @@ public abstract class WindyRoomLevel : LevelController
     /// <summary>How far below the carried tape's strip, the tape lying on its strip and the lone roll the hint stands, pointing up.</summary>
     public const float StripHintBelow = 0.5f, TapeTapHintBelow = 0.8f, TapeHintBelow = 0.7f;
 
-    /// <summary>Hint turned so that the hand points up at what lies above it, or (Down) down at what lies below.</summary>
-    protected static readonly Vector3 Up = new(0, 0, 180), Down = Vector3.Zero;
-
     public List<SceneObject> windows = new();
     public List<SceneObject> sinries = new();
     public SceneObject? tape;
@@ -92,7 +89,7 @@ public abstract class WindyRoomLevel : LevelController
         if (i == 0)
         {
             windows[1].SetCollider(true);
-            Manager.IndicatorMove(SecondWindowHint, Up, true);
+            Manager.IndicatorMove(SecondWindowHint, HintTurn.PointingUp, true);
         }
         else
         {
@@ -119,7 +116,7 @@ public abstract class WindyRoomLevel : LevelController
         if (i == 0)
         {
             sinries[1].SetCollider(true);
-            Manager.IndicatorMove(SecondPictureHint, Up, true);
+            Manager.IndicatorMove(SecondPictureHint, HintTurn.PointingUp, true);
         }
         else
         {
@@ -136,7 +133,7 @@ public abstract class WindyRoomLevel : LevelController
     {
         var t = tape!;
         var strip = OpenStrip();
-        if (strip == null) Manager.IndicatorMove(Below(t, TapeHintBelow), Up, true);
+        if (strip == null) Manager.IndicatorMove(Below(t, TapeHintBelow), HintTurn.PointingUp, true);
         else Manager.IndicatorDrag(t.Position, strip.Position);
     }
 
@@ -158,7 +155,7 @@ public abstract class WindyRoomLevel : LevelController
             if (strip == null) return;
             CommonDownMethod(t, strip, TapeCarried, Vector2.One);
             t.SetAnimator(false);
-            Manager.IndicatorMove(Below(strip, StripHintBelow), Up, true);
+            Manager.IndicatorMove(Below(strip, StripHintBelow), HintTurn.PointingUp, true);
             return;
         }
         // The pull: 1 s along the strip, a 0.2 s jerk past its end and 0.1 s back, 0.5 s home.
@@ -201,7 +198,7 @@ public abstract class WindyRoomLevel : LevelController
         t.LocalMoveTo(TapeAway, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
         {
             sinries[0].SetCollider(true);
-            Manager.IndicatorMove(FirstPictureHint, Up, true);
+            Manager.IndicatorMove(FirstPictureHint, HintTurn.PointingUp, true);
         });
     }
 
@@ -230,7 +227,7 @@ public abstract class WindyRoomLevel : LevelController
             t.SetCollider(true);
             if (tap_Rot.TryAt(counter, nameof(tap_Rot), out var along)) t.EulerAngles = along;
             // Below the roll, pointing up at it: a hand on the roll itself would hide it.
-            Manager.IndicatorMove(Below(t, TapeTapHintBelow), Up, true);
+            Manager.IndicatorMove(Below(t, TapeTapHintBelow), HintTurn.PointingUp, true);
         });
 
     private static Vector3 Below(SceneObject o, float by) => new(o.Position.X, o.Position.Y - by, 0);
