@@ -81,8 +81,14 @@ public abstract partial class LevelController : Behaviour
         _screenSteps = null;
     }
 
-    /// <summary>How this level differs from the shared pattern.</summary>
-    public abstract LevelSettings Settings { get; }
+    /// <summary>
+    /// How this level differs from the shared pattern, fixed when the level is made: its constructor passes a
+    /// preset, or a changed copy made there once (<c>public Bakery() : base(LevelSettings.Kitchen with { ClampedName = null }) { }</c>),
+    /// so reading it every frame costs nothing.
+    /// </summary>
+    public LevelSettings Settings { get; }
+
+    protected LevelController(LevelSettings settings) => Settings = settings;
 
     protected GameManager Manager => GameManager.Instance;
 

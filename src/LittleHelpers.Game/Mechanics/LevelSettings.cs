@@ -3,8 +3,9 @@ using LittleHelpers.Game.Mechanics.Kit;
 namespace LittleHelpers.Game.Mechanics;
 
 /// <summary>
-/// The ways in which the five level controllers differ from their shared pattern. A controller picks
-/// one of the presets (or a changed copy: <c>LevelSettings.Kitchen with { ... }</c>).
+/// The ways in which the five level controllers differ from their shared pattern. A controller passes
+/// one of the presets to its base constructor, or a changed copy made there once:
+/// <c>public Bakery() : base(LevelSettings.Kitchen with { ... }) { }</c>.
 /// </summary>
 public sealed record LevelSettings
 {

@@ -21,13 +21,11 @@ public sealed class FixtureLevel : LevelController
     public static readonly Vector3 BallAt = new(-4, 1, 0), CupAt = new(-4, -1, 0), PipeAt = new(-2, 0, 0), BoxAt = new(4, 0, 0);
     public static readonly Vector3 LeftAt = new(-6, -4, 0), RightAt = new(-4.5f, -4, 0);
 
-    private readonly LevelSettings _settings = Preset;
-
     public List<SceneObject> items = new();
     public SceneObject box = null!;
     public int placed;
 
-    public override LevelSettings Settings => _settings;
+    public FixtureLevel() : base(Preset) { }
 
     public static void Register(Engine engine) => engine.Scenes.Register(Index, _ => Build());
 

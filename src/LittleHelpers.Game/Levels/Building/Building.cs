@@ -53,7 +53,7 @@ public sealed partial class Building : DoorsAndBoxLevel
     /// <summary>Index of the person the ladder was last picked up for.</summary>
     public int character_Id;
 
-    public override LevelSettings Settings => LevelSettings.Building;
+    public Building() : base(LevelSettings.Building) { }
 
     protected override void RemapReferences(ReferenceMap map)
     {

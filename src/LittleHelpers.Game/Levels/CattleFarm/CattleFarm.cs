@@ -46,7 +46,7 @@ public sealed partial class CattleFarm : WindyRoomLevel
     /// <summary>Index into animalsAndGrass of the source whose copy was made last.</summary>
     public int animal_ID;
 
-    public override LevelSettings Settings => LevelSettings.CattleFarm;
+    public CattleFarm() : base(LevelSettings.CattleFarm) { }
 
     protected override void RemapReferences(ReferenceMap map)
     {

@@ -70,7 +70,7 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
 
     SceneObject IWaterRescueLevel.next_Btn => next_Btn;
 
-    public override LevelSettings Settings => LevelSettings.Forest;
+    public Forest() : base(LevelSettings.Forest) { }
 
     protected override void RemapReferences(ReferenceMap map)
     {

@@ -43,7 +43,7 @@ public sealed partial class Kitchen : WindyRoomLevel
     public List<SceneObject> cloths = new();
     public SceneObject bucket2 = null!;
 
-    public override LevelSettings Settings => LevelSettings.Kitchen;
+    public Kitchen() : base(LevelSettings.Kitchen) { }
 
     protected override void RemapReferences(ReferenceMap map)
     {

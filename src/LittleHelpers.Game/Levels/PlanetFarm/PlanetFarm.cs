@@ -53,7 +53,7 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
     public SceneObject screen_Fader = null!;
     public string dig_Text = "";
 
-    public override LevelSettings Settings => LevelSettings.PlanetFarm;
+    public PlanetFarm() : base(LevelSettings.PlanetFarm) { }
 
     IReadOnlyList<SceneObject> ICuttingLevel.leaves => leaves;
     SceneObject ICuttingLevel.leaves_Particls => leaves_Particls;

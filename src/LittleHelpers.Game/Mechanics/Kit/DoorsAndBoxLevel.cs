@@ -18,6 +18,8 @@ public abstract class DoorsAndBoxLevel : LevelController
     /// <summary>The counter's value when the last (eleventh) thing goes in.</summary>
     public const int LastRescueItem = 10;
 
+    protected DoorsAndBoxLevel(LevelSettings settings) : base(settings) { }
+
     public List<SceneObject> doors = new();
     public List<SceneObject> rescue_Items = new();
     public SceneObject rescue_Box = null!;

@@ -33,6 +33,8 @@ public abstract class WindyRoomLevel : LevelController
     /// <summary>How far below the carried tape's strip, the tape lying on its strip and the lone roll the hint stands, pointing up.</summary>
     public const float StripHintBelow = 0.5f, TapeTapHintBelow = 0.8f, TapeHintBelow = 0.7f;
 
+    protected WindyRoomLevel(LevelSettings settings) : base(settings) { }
+
     public List<SceneObject> windows = new();
     public List<SceneObject> sinries = new();
     public SceneObject? tape;

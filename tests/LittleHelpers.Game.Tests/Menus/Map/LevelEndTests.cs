@@ -18,7 +18,7 @@ public sealed class LevelEndTests
     {
         public int value;
 
-        public override LevelSettings Settings { get; } = new();
+        public EndsOnMap() : base(new LevelSettings()) { }
 
         protected override void NextScreenStep(int id) => GoToMap(value);
     }
