@@ -75,6 +75,13 @@ public sealed class RoutineRunner
         _routines.RemoveAll(static r => r.IsDone);
     }
 
+    // Apart from Advance so that its closure is made only for a tween, not on every step of every routine.
+    private static void WaitFor(Routine r, Tween t)
+    {
+        r.WaitingForTween = t;
+        t.OnComplete(() => Resume(r, t));
+    }
+
     // The completion of the tween a routine waits for: it goes on there, unless it was stopped meanwhile.
     private static void Resume(Routine r, Tween t)
     {
@@ -97,10 +104,7 @@ public sealed class RoutineRunner
             case double d: r.WaitLeft = (float)d; break;
             case int n: r.WaitLeft = n; break;
             case Routine other: r.WaitingFor = other; break;
-            case Tween t when !t.IsDone:
-                r.WaitingForTween = t;
-                t.OnComplete(() => Resume(r, t));
-                break;
+            case Tween t when !t.IsDone: WaitFor(r, t); break;
             default: r.WaitLeft = 0; break;
         }
     }
