@@ -247,22 +247,27 @@ public abstract partial class LevelController : Behaviour
     }
 
     /// <summary>
-    /// The box-and-slot drop: a carried member of items over the box goes into the first slot of its
-    /// name (children of slotParent, by default the box). Returns false, leaving the item carried, when
-    /// it does not apply or no slot has the item's name; onPlaced runs when the 0.3 s snap ends.
+    /// The drop of a carried thing into a box, as <paramref name="how"/> says (see <see cref="BoxDrop"/>):
+    /// NotOver while the boxes of their colliders do not overlap (the box's collider enabled), NoSlot over
+    /// it when no slot takes the thing (it stays carried), Placed when it goes in. The level's drop test
+    /// says what it counts as taken (most: Placed; a full box that keeps the thing carried: anything but NotOver).
     /// </summary>
-    protected bool BoxSlotDrop(IReadOnlyList<SceneObject> items, SceneObject box, Action<SceneObject, SceneObject> onPlaced, SceneObject? slotParent = null)
+    protected BoxOutcome IntoBox(SceneObject item, SceneObject box, BoxDrop how)
     {
-        var item = selectedItem;
-        if (item == null || !items.Contains(item) || !Overlaps(item, box)) return false;
-        var slot = SlotNamed(slotParent ?? box, item.Name);
-        if (slot == null) return false;
+        if (!Overlaps(item, box)) return BoxOutcome.NotOver;
+        SceneObject? slot = null;
+        if (how.Slot != BoxSlot.None)
+        {
+            var slots = how.SlotsInFirstChild ? box.GetChild(0) : box;
+            slot = how.Slot == BoxSlot.ByName ? SlotNamed(slots, item.Name) : FirstFreeSlot(slots);
+            if (slot == null) return BoxOutcome.NoSlot;
+        }
         DragCollision(item, box, true);
         Manager.OtherSound(Sfx.Snap);
-        item.LocalScale = new Vector3(0.5f, 0.5f, 0);
-        DragCollision(item, box, false);
-        SnapIntoSlot(item, slot, onPlaced);
-        return true;
+        if (how.Shrink) item.LocalScale = new Vector3(0.5f, 0.5f, 0);
+        if (how.Settle == Settle.AtOnce) DragCollision(item, box, false);
+        GoIntoBox(item, box, slot, how);
+        return BoxOutcome.Placed;
     }
 
     /// <summary>The first child of <paramref name="slots"/> in index order with this name, or none.</summary>
@@ -273,9 +278,54 @@ public abstract partial class LevelController : Behaviour
         return null;
     }
 
-    // Apart from BoxSlotDrop so that its closure is made only for a drop, not on every drag step.
-    private static void SnapIntoSlot(SceneObject item, SceneObject slot, Action<SceneObject, SceneObject> onPlaced)
-        => item.LocalMoveTo(slot.Position, 0.3f).OnComplete(() => onPlaced(item, slot));
+    /// <summary>The first child of <paramref name="slots"/> in index order that is not shown, or none.</summary>
+    protected static SceneObject? FirstFreeSlot(SceneObject slots)
+    {
+        for (int i = 0; i < slots.ChildCount; i++)
+            if (!slots.GetChild(i).ActiveSelf) return slots.GetChild(i);
+        return null;
+    }
+
+    // Apart from IntoBox so that its closures are made only for a drop, not on every drag step. The
+    // moves go to world points, taken in the thing's own frame where the tween is a local one.
+    private void GoIntoBox(SceneObject item, SceneObject box, SceneObject? slot, BoxDrop how)
+    {
+        var motion = how.JumpPower <= 0
+            ? item.LocalMoveTo(InParentOf(item, slot!.Position), how.Seconds)
+            : item.JumpTo(how.JumpsTo is { } at ? FromParentOf(item, at) : slot!.Position, how.JumpPower, 1, how.Seconds);
+        motion.OnComplete(() =>
+        {
+            if (how.Settle == Settle.OnLanding) SettleLanded(item, box);
+            if (how.SlideSeconds > 0 && slot != null)
+                item.LocalMoveTo(InParentOf(item, slot.Position), how.SlideSeconds).OnComplete(() => InTheBox(item, slot, how));
+            else InTheBox(item, slot, how);
+        });
+    }
+
+    /// <summary>
+    /// A thing has landed in a box: it goes back on "Default" and the carry ends; when the child has taken
+    /// up another thing meanwhile, the carry lock and the hint belong to that one and are left alone.
+    /// </summary>
+    private void SettleLanded(SceneObject item, SceneObject box)
+    {
+        if (isCarrying && selectedItem != item) SetSpriteLayer(item, SortingLayers.Default);
+        else DragCollision(item, box, false);
+    }
+
+    private static void InTheBox(SceneObject item, SceneObject? slot, BoxDrop how)
+    {
+        item.SetActive(false);
+        if (slot != null)
+        {
+            slot.SetActive(true);
+            if (how.SlotTakesPicture && item.GetComponent<SpriteRenderer>() is { } from && slot.GetComponent<SpriteRenderer>() is { } to)
+                to.Sprite = from.Sprite;
+        }
+        how.Then(item, slot);
+    }
+
+    /// <summary>Writes the level-wide count to the log, as the rules do after counting a step.</summary>
+    protected void LogCounter() => Engine.Log.Debug("GameController.Counter " + GameController.Counter);
 
     // ---- release ----
 

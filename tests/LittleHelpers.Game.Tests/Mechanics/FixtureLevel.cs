@@ -1,6 +1,7 @@
 using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
@@ -32,6 +33,7 @@ public sealed class FixtureLevel : LevelController
     protected override void Start()
     {
         ResetLevelState();
+        _intoBox = new BoxDrop(Placed);
         StartRoutine(StartText());
     }
 
@@ -42,13 +44,19 @@ public sealed class FixtureLevel : LevelController
         if (hit != null) CommonDownMethod(hit, box, new Vector3(0, 0, 15), new Vector2(1.2f, 1.2f));
     }
 
-    protected override bool DropTests() => BoxSlotDrop(items, box, (item, slot) =>
+    private BoxDrop _intoBox = null!;
+
+    protected override bool DropTests()
     {
-        item.SetActive(false);
-        slot.SetActive(true);
+        var item = selectedItem!;
+        return items.Contains(item) && IntoBox(item, box, _intoBox) == BoxOutcome.Placed;
+    }
+
+    private void Placed(SceneObject item, SceneObject? slot)
+    {
         placed++;
         next_Btn.SetActive(true);
-    });
+    }
 
     protected override void NextScreenStep(int id)
     {

@@ -86,14 +86,9 @@ public sealed partial class Forest
 
     // ---- the animal lift ----
 
-    /// <summary>The animal has reached the platform: it rides up into the helicopter, which flies it away.</summary>
-    private void RideUp(SceneObject animal, SceneObject slot)
-        => animal.LocalMoveTo(slot.Position, 0.5f).OnComplete(() =>
-        {
-            animal.SetActive(false);
-            slot.SetActive(true);
-            stand.LocalMoveTo(StandRaised, 1f).SetEase(Ease.Linear).OnComplete(() => FlyAway(slot));
-        });
+    /// <summary>The animal is on the platform (its picture there shows): it rides up into the helicopter, which flies it away.</summary>
+    private void RideUp(SceneObject animal, SceneObject? slot)
+        => stand.LocalMoveTo(StandRaised, 1f).SetEase(Ease.Linear).OnComplete(() => FlyAway(slot!));
 
     private void FlyAway(SceneObject slot)
     {
@@ -103,21 +98,20 @@ public sealed partial class Forest
         if (Pos2.TryAt(GameController.Counter, nameof(Pos2), out var away)) helicopter.LocalMoveTo(away, 3f).SetEase(Ease.Linear).OnComplete(FlownAway);
     }
 
-    /// <summary>After the fifth animal the level is done; otherwise the view goes on to the next animal.</summary>
+    /// <summary>After the last animal the level is done; otherwise the view goes on to the next animal.</summary>
     private void FlownAway()
     {
         helicopter.SetActive(false);
-        if (GameController.Counter > 3)
+        int k = GameController.Counter;
+        if (Steps.Count(AnimalCount))
         {
             next_Btn.SetActive(true);
-            GameController.Counter = 0;
             Manager.SoundPartilce(false, CameraObject.Position);
             Manager.AudioSourceLoop(Loops.Off, false);
             Manager.AudioFireLoop(Loops.Off, false);
             return;
         }
-        if (pos3.TryAt(GameController.Counter, nameof(pos3), out var back)) helicopter.LocalPosition = back;
-        GameController.Counter++;
+        if (pos3.TryAt(k, nameof(pos3), out var back)) helicopter.LocalPosition = back;
         if (!camera_Pos.TryAt(GameController.Counter, nameof(camera_Pos), out var view)) return;
         CameraObject.MoveTo(view, 3f).SetEase(Ease.Linear).OnComplete(() =>
         {

@@ -47,6 +47,12 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
     /// <summary>The rescue truck's child whose sprite is the hose's first tap, and the one its drive releases hide.</summary>
     public const int HoseChild = Trucks.Reel, HiddenOnReleaseChild = Trucks.Dust;
 
+    /// <summary>The things loaded into the helicopter's cabin; the last of them completes the screen.</summary>
+    public const int HeliItemCount = 9;
+
+    /// <summary>The animals the helicopter lifts, one at each stop of the camera.</summary>
+    public const int AnimalCount = 5;
+
     public string animal_Text = "";
     public SceneObject left1 = null!;
     public SceneObject right1 = null!;
@@ -70,6 +76,9 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
 
     SceneObject IWaterRescueLevel.next_Btn => next_Btn;
 
+    // The cabin's and the platform's drops, made on first use (a copy makes its own).
+    private BoxDrop? _intoCabin, _ontoStand;
+
     public Forest() : base(LevelSettings.Forest) { }
 
     protected override void RemapReferences(ReferenceMap map)
@@ -89,6 +98,7 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
         animals = map.Of(animals);
         stans_Col = map.Of(stans_Col);
         fires = map.Of(fires);
+        _intoCabin = _ontoStand = null;
     }
 
     protected override void Start()

@@ -15,8 +15,11 @@ namespace LittleHelpers.Game.Mechanics.Kit;
 /// </summary>
 public abstract class DoorsAndBoxLevel : LevelController
 {
-    /// <summary>The counter's value when the last (eleventh) thing goes in.</summary>
-    public const int LastRescueItem = 10;
+    /// <summary>The doors, opened in order.</summary>
+    public const int DoorCount = 3;
+
+    /// <summary>The things behind the doors; the last of them into the box completes the screen.</summary>
+    public const int RescueItemCount = 11;
 
     protected DoorsAndBoxLevel(LevelSettings settings) : base(settings) { }
 
@@ -24,7 +27,7 @@ public abstract class DoorsAndBoxLevel : LevelController
     public List<SceneObject> rescue_Items = new();
     public SceneObject rescue_Box = null!;
 
-    private Action<SceneObject, SceneObject>? _packed;
+    private BoxDrop? _intoRescueBox;
 
     protected override void RemapReferences(ReferenceMap map)
     {
@@ -32,8 +35,8 @@ public abstract class DoorsAndBoxLevel : LevelController
         doors = map.Of(doors);
         rescue_Items = map.Of(rescue_Items);
         rescue_Box = map.Of(rescue_Box);
-        // A copy makes its own completion, bound to itself.
-        _packed = null;
+        // A copy makes its own drop, bound to itself.
+        _intoRescueBox = null;
     }
 
     /// <summary>Takes the screen's doors, things and box.</summary>
@@ -59,15 +62,13 @@ public abstract class DoorsAndBoxLevel : LevelController
         DoorSound();
         door.SetCollider(false);
         door.SetSprite(false);
-        if (GameController.Counter < 2)
+        if (!Steps.Count(DoorCount))
         {
-            GameController.Counter++;
             if (doors.At(GameController.Counter, nameof(doors)) is not { } next) return;
             next.SetCollider(true);
             Manager.IndicatorMove(next.Position, HintTurn.PointingUp, true);
             return;
         }
-        GameController.Counter = 0;
         foreach (var item in rescue_Items)
         {
             item.SetCollider(true);
@@ -97,23 +98,21 @@ public abstract class DoorsAndBoxLevel : LevelController
     /// <summary>The drop of a carried thing over the box into the slot of its name; false while it does not apply.</summary>
     protected bool RescueItemDrop()
     {
-        // Made once: a method group would make a new delegate on every drag step.
-        _packed ??= Packed;
-        return BoxSlotDrop(rescue_Items, rescue_Box, _packed);
+        var item = selectedItem;
+        // Made once, not on every drag step: the kit's rescue-box drop (by name, half size, a 0.3 s snap).
+        _intoRescueBox ??= new BoxDrop(Packed);
+        return item != null && rescue_Items.Contains(item) && IntoBox(item, rescue_Box, _intoRescueBox) == BoxOutcome.Placed;
     }
 
-    private void Packed(SceneObject item, SceneObject slot)
+    /// <summary>A thing is in its slot: the last one shows the next button and closes the doors.</summary>
+    private void Packed(SceneObject item, SceneObject? slot)
     {
-        item.SetActive(false);
-        slot.SetActive(true);
-        if (GameController.Counter == LastRescueItem)
+        if (Steps.Count(RescueItemCount))
         {
             next_Btn.SetActive(true);
-            GameController.Counter = 0;
             Manager.SoundPartilce(true, PackedCelebrationAt);
             foreach (var door in doors) door.SetSprite(true);
         }
-        else GameController.Counter++;
         AfterPacked();
     }
 
