@@ -35,47 +35,27 @@ public sealed partial class CattleFarm
         return false;
     }
 
-    /// <summary>An animal over its trolley goes to the slot of its name; with no such slot it stays carried.</summary>
+    /// <summary>
+    /// An animal over its trolley shrinks and jumps into the trolley's slot of its name (it is taken out of
+    /// selectedItem); with no such slot it stays carried. Over the trolley the drag step is taken either way.
+    /// </summary>
     private bool TrolleyDrop(SceneObject animal, SceneObject trolley)
     {
-        if (!Overlaps(animal, trolley)) return false;
-        for (int a = 0; a < trolley.ChildCount; a++)
-        {
-            if (trolley.GetChild(a).Name != animal.Name) continue;
-            Cattle(trolley, a);
-            break;
-        }
-        return true;
+        var outcome = IntoBox(animal, trolley, _ontoTrolley);
+        if (outcome == BoxOutcome.Placed) selectedItem = null;
+        return outcome != BoxOutcome.NotOver;
     }
 
-    /// <summary>The carried animal shrinks and jumps into slot a of trolley other; its landing offers the next one.</summary>
-    public void Cattle(SceneObject other, int a)
+    /// <summary>An animal has landed in its slot: the next one is offered, or after the last the truck drives off.</summary>
+    private void AnimalLoaded(SceneObject animal, SceneObject? slot)
     {
-        var animal = selectedItem!;
-        selectedItem = null;
-        DragCollision(animal, other, true);
-        Manager.OtherSound(Sfx.Snap);
-        animal.LocalScale = new Vector3(0.5f, 0.5f, 0);
-        DragCollision(animal, other, false);
-        var slot = other.GetChild(a);
-        animal.JumpTo(slot.Position, 1f, 1, 0.5f).OnComplete(() => AnimalLoaded(animal, slot));
-    }
-
-    private void AnimalLoaded(SceneObject animal, SceneObject slot)
-    {
-        animal.SetActive(false);
-        slot.SetActive(true);
-        if (GameController.Counter == animals.Count - 1) DriveOff();
-        else
+        if (Steps.Count(animals.Count)) DriveOff();
+        else if (animals.At(GameController.Counter, nameof(animals)) is { } next)
         {
-            GameController.Counter++;
-            if (animals.At(GameController.Counter, nameof(animals)) is { } next)
-            {
-                next.SetCollider(true);
-                OfferAnimal(next, next.Position + AnimalHint);
-            }
+            next.SetCollider(true);
+            OfferAnimal(next, next.Position + AnimalHint);
         }
-        Engine.Log.Debug("GameController.Counter " + GameController.Counter);
+        LogCounter();
     }
 
     /// <summary>
@@ -110,10 +90,9 @@ public sealed partial class CattleFarm
         if (truck!.LocalPosition.X < TruckArrival.X - 0.5f && CameraObject.GetChild(0).ActiveSelf) Cue(right!);
     }
 
-    /// <summary>The fifteenth animal is in: the drive buttons go, the truck drives off along the road and the camera goes with it.</summary>
+    /// <summary>The last animal is in: the drive buttons go, the truck drives off along the road and the camera goes with it.</summary>
     private void DriveOff()
     {
-        GameController.Counter = 0;
         StopCue();
         CameraObject.GetChild(0).SetActive(false);
         var t = truck!;

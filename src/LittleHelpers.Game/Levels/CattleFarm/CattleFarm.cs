@@ -46,6 +46,9 @@ public sealed partial class CattleFarm : WindyRoomLevel
     /// <summary>Index into animalsAndGrass of the source whose copy was made last.</summary>
     public int animal_ID;
 
+    /// <summary>An animal's way onto its trolley: by name, half size, a jump 1 high in 0.5 s (made when the scene starts).</summary>
+    private BoxDrop _ontoTrolley = null!;
+
     public CattleFarm() : base(LevelSettings.CattleFarm) { }
 
     protected override void RemapReferences(ReferenceMap map)
@@ -65,6 +68,7 @@ public sealed partial class CattleFarm : WindyRoomLevel
     protected override void Start()
     {
         ResetLevelState();
+        _ontoTrolley = new BoxDrop(AnimalLoaded) { JumpPower = 1f, Seconds = 0.5f };
         isTape = true;
         isActive = false;
         Manager.AudioSourceLoop(Loops.LevelTune, true);

@@ -185,17 +185,15 @@ public abstract class WindyRoomLevel : LevelController
     {
         var t = tape!;
         t.EulerAngles = Vector3.Zero;
-        if (GameController.Counter < StripCount - 1)
+        if (!Steps.Count(StripCount))
         {
             isTape = true;
-            GameController.Counter++;
             t.SetCollider(true);
             tapes_Col.At(GameController.Counter, nameof(tapes_Col))?.SetCollider(true);
             OfferTape();
             return;
         }
         counter = 0;
-        GameController.Counter = 0;
         Manager.SoundPartilce(true, Vector3.Zero);
         t.LocalMoveTo(TapeAway, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
         {
