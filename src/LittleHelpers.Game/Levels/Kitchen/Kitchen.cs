@@ -16,6 +16,9 @@ namespace LittleHelpers.Game.Levels;
 /// </summary>
 public sealed partial class Kitchen : WindyRoomLevel
 {
+    /// <summary>The chores in their order: index of each chore's screen (and of its object on the overview).</summary>
+    public const int TidyChore = 0, StoveChore = 1, WindowChore = 2, LaundryChore = 3;
+
     /// <summary>Index of the overview in screens.</summary>
     public const int Overview = 4;
 
@@ -70,6 +73,9 @@ public sealed partial class Kitchen : WindyRoomLevel
         counter = 0;
         screen_Id = 0;
         prefabe_obj = null;
+        MakeTidyDrops();
+        MakeStoveDrops();
+        MakeLaundryDrop();
         StartRoutine(StartText());
         Manager.IndicatorMove(TidyHint, HintTurn.PointingUp, true);
     }
@@ -120,17 +126,17 @@ public sealed partial class Kitchen : WindyRoomLevel
         Manager.IndicatorMove(false);
         switch (i)
         {
-            case 0:
+            case TidyChore:
                 HintNextTidy();
                 break;
-            case 1:
+            case StoveChore:
                 Manager.AudioFireLoop(Loops.Fire, true);
                 Manager.IndicatorMove(KnobHint, HintTurn.PointingUp, true);
                 break;
-            case 2:
+            case WindowChore:
                 Manager.IndicatorMove(FirstWindowHint, HintTurn.PointingUp, true);
                 break;
-            case 3:
+            case LaundryChore:
                 HintDrag(cloths[0], bucket2);
                 break;
         }
@@ -145,8 +151,8 @@ public sealed partial class Kitchen : WindyRoomLevel
         if (toys.Contains(item)) return ToyDrop(item);
         if (bag_Items.Contains(item)) return BagDrop(item);
         if (item.Name == TapeName) return TapeDrop(item);
-        // Cloths returns and the drag step still takes the new position as its last one.
-        if (Overlaps(item, bucket2)) Cloths(bucket2);
+        // Whatever Cloths finds, the drag step still takes the new position as its last one.
+        Cloths(bucket2);
         return false;
     }
 
@@ -173,16 +179,16 @@ public sealed partial class Kitchen : WindyRoomLevel
 
     protected override void NextScreenStep(int id)
     {
-        if (id < 3)
+        if (id < LaundryChore)
         {
             screens[Overview].SetActive(true);
             screens[id].SetActive(false);
             MarkDone(id);
             screen_Id = id + 1;
             Selec_Items[screen_Id].SetCollider(true);
-            Manager.IndicatorMove(screen_Id switch { 1 => StoveHint, 2 => WindowHint, _ => LaundryHint }, HintTurn.PointingUp, true);
+            Manager.IndicatorMove(screen_Id switch { StoveChore => StoveHint, WindowChore => WindowHint, _ => LaundryHint }, HintTurn.PointingUp, true);
         }
-        else if (id == 3)
+        else if (id == LaundryChore)
         {
             GoToMap(NextLocation);
         }
@@ -190,29 +196,18 @@ public sealed partial class Kitchen : WindyRoomLevel
     }
 
     /// <summary>
-    /// The overview object of a finished chore looks done: its tick (child 0) shows, its mess (child 1:
-    /// the toys, the flames, the laundry, the open window) goes and its own picture shows.
+    /// The overview object of a finished chore looks done: its tick shows, its mess (the toys, the flames,
+    /// the laundry, the open window) goes and its own picture shows.
     /// </summary>
     private void MarkDone(int id)
     {
         var item = Selec_Items[id];
-        if (item.ChildCount > 0) item.GetChild(0).SetActive(true);
-        if (item.ChildCount > 1) item.GetChild(1).SetActive(false);
+        if (item.ChildCount > KitchenScene.OverviewTick) item.GetChild(KitchenScene.OverviewTick).SetActive(true);
+        if (item.ChildCount > KitchenScene.OverviewMess) item.GetChild(KitchenScene.OverviewMess).SetActive(false);
         item.SetSprite(true);
     }
 
     // ---- helpers ----
-
-    /// <summary>
-    /// The end of a drop's jump: the thing goes back on "Default" and the carry ends. When the child has
-    /// taken up another thing during the jump, the carry lock and the hint belong to that thing and are
-    /// left alone, so it keeps following the finger.
-    /// </summary>
-    private void Settle(SceneObject item, SceneObject box)
-    {
-        if (isCarrying && selectedItem != item) SetSpriteLayer(item, SortingLayers.Default);
-        else DragCollision(item, box, false);
-    }
 
     /// <summary>Hint above an object pointing down at it.</summary>
     private void HintAbove(SceneObject o) => Manager.IndicatorMove(new Vector3(o.Position.X, o.Position.Y + 1f, 0), HintTurn.PointingDown, true);
