@@ -28,22 +28,25 @@ public sealed partial class CattleFarm
     protected override bool DropTests()
     {
         var item = selectedItem!;
-        if (mamals.Contains(item)) return TrolleyDrop(item, trolly1);
-        if (cowAndGoats.Contains(item)) return TrolleyDrop(item, trolly2);
+        if (mamals.Contains(item)) return TrolleyDrop(trolly1);
+        if (cowAndGoats.Contains(item)) return TrolleyDrop(trolly2);
         if (item.Name == TapeName) return TapeDrop(item);
         BarDrop(item);
         return false;
     }
 
+    /// <summary>Over its trolley the drag step is taken, whether or not the animal goes in.</summary>
+    private bool TrolleyDrop(SceneObject trolley) => Cattle(trolley) != BoxOutcome.NotOver;
+
     /// <summary>
-    /// An animal over its trolley shrinks and jumps into the trolley's slot of its name (it is taken out of
-    /// selectedItem); with no such slot it stays carried. Over the trolley the drag step is taken either way.
+    /// The drop of the carried animal onto trolley <paramref name="other"/>: it shrinks and jumps into the
+    /// trolley's slot of its name (and is taken out of selectedItem); with no such slot it stays carried.
     /// </summary>
-    private bool TrolleyDrop(SceneObject animal, SceneObject trolley)
+    public BoxOutcome Cattle(SceneObject other)
     {
-        var outcome = IntoBox(animal, trolley, _ontoTrolley);
+        var outcome = IntoBox(selectedItem!, other, _ontoTrolley);
         if (outcome == BoxOutcome.Placed) selectedItem = null;
-        return outcome != BoxOutcome.NotOver;
+        return outcome;
     }
 
     /// <summary>An animal has landed in its slot: the next one is offered, or after the last the truck drives off.</summary>

@@ -107,7 +107,7 @@ public sealed partial class PlanetFarm
                 break;
             case 1:
                 // From the blades (the shears' child 0), which the child brings onto the tuft.
-                if (leaves.At(GameController.Counter, nameof(leaves)) is { } leaf) Manager.IndicatorDrag(ColliderCentre(target.GetChild(0)), leaf.Position);
+                if (leaves.At(GameController.Counter, nameof(leaves)) is { } leaf) Manager.IndicatorDrag(ColliderCentre(target.GetChild(PlanetFarmScene.ShearsBlades)), leaf.Position);
                 break;
             case 2 or 4:
                 if (target.GetComponent<ToolDrag>()?.Col is { } place) Manager.IndicatorDrag(ColliderCentre(target), place.Position);

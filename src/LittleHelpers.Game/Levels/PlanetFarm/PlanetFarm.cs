@@ -88,6 +88,7 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
         GameController.isRate_US = true;
         counter = 0;
         screen_Id = 0;
+        _intoCrate = new BoxDrop(FruitIn) { Slot = BoxSlot.FirstFree, SlotsInFirstChild = true, Shrink = false, JumpPower = 1f, Seconds = 0.5f, Settle = Settle.OnLanding, SlotTakesPicture = true };
         StartRoutine(StartText());
         Manager.AudioSourceLoop(Loops.LevelTune, true);
         FindPieces();
@@ -111,67 +112,42 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
         }
     }
 
-    /// <summary>A fruit over the crate goes into its first empty place; over a full crate it stays carried.</summary>
+    /// <summary>A fruit over the crate goes into its first empty place; over a full crate it stays carried (the drag step is taken either way).</summary>
     protected override bool DropTests()
     {
         var item = selectedItem!;
-        if (item.Name != FruitName || !Overlaps(item, bucket)) return false;
-        var slots = bucket.GetChild(0);
-        for (int i = 0; i < slots.ChildCount; i++)
-        {
-            if (slots.GetChild(i).ActiveSelf) continue;
-            Fruits(bucket, i);
-            break;
-        }
-        return true;
+        return item.Name == FruitName && Fruits(bucket) != BoxOutcome.NotOver;
     }
 
-    /// <summary>The carried fruit jumps into place a of the crate <paramref name="other"/>.</summary>
-    public void Fruits(SceneObject other, int a)
+    /// <summary>
+    /// The drop of the carried fruit into the first free place of the crate <paramref name="other"/>, which
+    /// takes its picture: it jumps there, 1 high in 0.5 s, and settles when it lands.
+    /// </summary>
+    public BoxOutcome Fruits(SceneObject other) => IntoBox(selectedItem!, other, _intoCrate);
+
+    /// <summary>The crate's drop, made when the scene starts.</summary>
+    private BoxDrop _intoCrate = null!;
+
+    /// <summary>A fruit is in the crate: the tenth sends it to be emptied, the twentieth ends the screen.</summary>
+    private void FruitIn(SceneObject fruit, SceneObject? slot)
     {
-        var fruit = selectedItem!;
-        DragCollision(fruit, null, true);
-        Manager.OtherSound(Sfx.Snap);
-        var slot = other.GetChild(0).GetChild(a);
-        JumpIntoSlot(fruit, slot);
-    }
-
-    // Apart from Fruits so that its closure is made only for a drop.
-    private void JumpIntoSlot(SceneObject fruit, SceneObject slot)
-        => fruit.JumpTo(slot.Position, 1f, 1, 0.5f).OnComplete(() => FruitLanded(fruit, slot));
-
-    private void FruitLanded(SceneObject fruit, SceneObject slot)
-    {
-        fruit.SetActive(false);
-        // The next fruit may be carried already: its carry lock and hint stay.
-        if (isCarrying && selectedItem != fruit) SetSpriteLayer(fruit, SortingLayers.Default);
-        else DragCollision(fruit, null, false);
-        var from = fruit.GetComponent<SpriteRenderer>();
-        var to = slot.GetComponent<SpriteRenderer>();
-        if (from != null && to != null) to.Sprite = from.Sprite;
-        slot.SetActive(true);
-
-        int c = GameController.Counter;
-        if (c == CrateSize - 1)
+        if (Steps.Count(FruitToPick))
         {
-            GameController.Counter = CrateSize;
-            Manager.SoundPartilce(true, bucket.Position);
-            bucket.LocalMoveTo(BucketLow, 0.5f).SetEase(Ease.Linear).OnComplete(EmptyBucket);
-        }
-        else if (c == FruitToPick - 1)
-        {
-            GameController.Counter = 0;
             next_Btn.SetActive(true);
             Manager.SoundPartilce(true, bucket.Position);
         }
-        else GameController.Counter = c + 1;
-        Engine.Log.Debug("GameController.Counter " + GameController.Counter);
+        else if (GameController.Counter == CrateSize)
+        {
+            Manager.SoundPartilce(true, bucket.Position);
+            bucket.LocalMoveTo(BucketLow, 0.5f).SetEase(Ease.Linear).OnComplete(EmptyBucket);
+        }
+        LogCounter();
     }
 
     /// <summary>At the bottom of its dip the crate is emptied, then it comes back up.</summary>
     private void EmptyBucket()
     {
-        var slots = bucket.GetChild(0);
+        var slots = bucket.GetChild(PlanetFarmScene.CrateSlots);
         for (int i = 0; i < slots.ChildCount; i++) slots.GetChild(i).SetActive(false);
         bucket.LocalMoveTo(BucketHome, 0.5f).SetEase(Ease.Linear);
     }
@@ -229,7 +205,7 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
         cutter.LocalMoveTo(CutterIn, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
         {
             cutter.SetCollider(true);
-            cutter.GetChild(0).SetCollider(true);
+            cutter.GetChild(PlanetFarmScene.ShearsBlades).SetCollider(true);
             ShowStepHint();
         });
     }
@@ -268,7 +244,7 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
     private void SlideInPieces(SceneObject set)
         => set.LocalMoveTo(PiecesIn, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
         {
-            var first = set.GetChild(0);
+            var first = set.GetChild(PlanetFarmScene.FirstPiece);
             first.SetCollider(true);
             first.SetAnimator(true);
         });

@@ -88,7 +88,10 @@ public static partial class PlanetFarmScene
         Animate(tree, shake);
     }
 
-    /// <summary>The crate, waiting below the view: ten places on its top, back row first (child 0 holds them).</summary>
+    /// <summary>The crate's child that holds its places, the shears' child that is their blades, a set's piece that is taken first.</summary>
+    public const int CrateSlots = 0, ShearsBlades = 0, FirstPiece = 0;
+
+    /// <summary>The crate, waiting below the view: ten places on its top, back row first (held by its child <see cref="CrateSlots"/>).</summary>
     private static SceneObject Crate(SceneObject screen)
     {
         var crate = Art("Bucket", "plantfarm_fruit_crate", At(PlanetFarm.BucketHome.X, Below), new Vector2(2.6f, 1.8f), screen, 30);
@@ -162,7 +165,7 @@ public static partial class PlanetFarmScene
     /// <summary>
     /// The shears, waiting below the view. Their point is the blades' tips, so they hang below it: at their
     /// place they stand at the bottom of the view, and where they go after the last cut they are out of it.
-    /// The whole of them takes the press; child 0 is the blades.
+    /// The whole of them takes the press; their child <see cref="ShearsBlades"/> is the blades.
     /// </summary>
     private static SceneObject Shears(PlanetFarm level, SceneObject screen)
     {
