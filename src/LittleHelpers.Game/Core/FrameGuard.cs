@@ -19,7 +19,7 @@ public static class FrameGuard
         bool returning = false;
         engine.Scenes.SceneLoaded += index =>
         {
-            if (index > 1) returning = false;
+            if (index > SceneIndex.Menu) returning = false;
         };
         engine.FrameFailed = e =>
         {
@@ -49,7 +49,7 @@ public static class FrameGuard
             gm.ArrowIndecator(Vector3.Zero, Vector3.Zero, false);
             gm.JaliIndecator(Vector3.Zero, Vector3.Zero, false);
         }
-        LoadingScene.sceneIndex = 1;
-        engine.Scenes.LoadSceneNow(0);
+        LoadingScene.sceneIndex = SceneIndex.Menu;
+        engine.Scenes.LoadSceneNow(SceneIndex.Loading);
     }
 }

@@ -474,14 +474,14 @@ public sealed class GameManager : Behaviour
         if (isTrue)
         {
             showAds = true;
-            LoadingScene.sceneIndex = 1;
+            LoadingScene.sceneIndex = SceneIndex.Menu;
         }
         else
         {
             showAds = false;
             LoadingScene.sceneIndex = Engine.Scenes.ActiveSceneIndex;
         }
-        Engine.Scenes.LoadScene(0);
+        Engine.Scenes.LoadScene(SceneIndex.Loading);
         AdsScript.is_Ads = true;
         setting_Popup.SetActive(false);
         AudioSourceLoop(Loops.Off, false);

@@ -126,7 +126,10 @@ public static class GameManagerTemplate
     }
 
     /// <summary>The settings panel's toggles, children of one parent (the panel): each shows while its state holds, and a press on it changes that state.</summary>
-    public const int SoundOffToggle = 0, MusicOffToggle = 1, SoundOnToggle = 2, MusicOnToggle = 3;
+    public const int SoundOffToggle = 0, MusicOffToggle = 1, SoundOnToggle = 2, MusicOnToggle = 3, ToggleCount = 4;
+
+    /// <summary>The popup's first child: the panel whose children (the toggles, then home and replay) each scene lays out.</summary>
+    public const int PopupPanel = 0;
 
     /// <summary>Sorting order of the HUD canvas, higher than any scene canvas's.</summary>
     public const int HudOrder = 1000;

@@ -32,7 +32,7 @@ public sealed class LoadingScene : Behaviour
     public const float ShortestSeconds = 1.5f;
 
     /// <summary>The scene that scene 0 loads when its bar is full.</summary>
-    public static int sceneIndex = 1;
+    public static int sceneIndex = SceneIndex.Menu;
 
     /// <summary>The game manager has been created in this run.</summary>
     public static bool is_Create;
@@ -65,7 +65,7 @@ public sealed class LoadingScene : Behaviour
 
     public static void ResetStatics()
     {
-        sceneIndex = 1;
+        sceneIndex = SceneIndex.Menu;
         is_Create = false;
     }
 
@@ -73,7 +73,7 @@ public sealed class LoadingScene : Behaviour
     public static void LoadThrough(Platform.Engine engine, int scene)
     {
         sceneIndex = scene;
-        engine.Scenes.LoadScene(0);
+        engine.Scenes.LoadScene(SceneIndex.Loading);
     }
 
     // The manager is made when the scene is built rather than at its start, so that it already exists

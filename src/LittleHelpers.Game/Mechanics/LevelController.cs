@@ -95,6 +95,9 @@ public abstract partial class LevelController : Behaviour
     /// <summary>The main camera's object.</summary>
     protected SceneObject CameraObject => Engine.MainCamera!.Owner;
 
+    /// <summary>The camera's child that the level shows and hides (<see cref="LevelKit.Begin{T}"/> makes it).</summary>
+    protected SceneObject CameraChild => CameraObject.GetChild(LevelKit.CameraChildIndex);
+
     // ---- scene start and frame ----
 
     /// <summary>Resets the shared runtime state; a level's Start calls it first, then starts its loops and StartText.</summary>

@@ -66,7 +66,7 @@ public sealed partial class Building
     /// <summary>Where the pipe's grip puts its water on a fire, inside the range the pipe can be carried in.</summary>
     private Vector3 AimPoint(SceneObject fire)
     {
-        var reach = pipe.GetChild(0).ColliderCentre() - pipe.Position;
+        var reach = pipe.GetChild(WaterPipe.Water).ColliderCentre() - pipe.Position;
         var p = fire.Position - reach;
         if (Settings.ClampX is var (xMin, xMax)) p.X = Math.Clamp(p.X, xMin, xMax);
         if (Settings.ClampY is var (yMin, yMax)) p.Y = Math.Clamp(p.Y, yMin, yMax);

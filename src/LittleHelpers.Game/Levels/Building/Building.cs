@@ -6,6 +6,7 @@ using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.Timing;
 using LittleHelpers.Platform.Tweens;
 
 namespace LittleHelpers.Game.Levels;
@@ -32,6 +33,12 @@ public sealed partial class Building : DoorsAndBoxLevel
 
     /// <summary>Rest of a riding person at the top of the extending ladder part, and the part's retracted place.</summary>
     public static readonly Vector3 RiderTop = new(-1.29f, 0, 0), LadderRetracted = new(-0.26f, 0, 0);
+
+    /// <summary>The screens in index order: the opening pan, the fire truck's drive, the hydrant by the burning building, the hydrant's screw, the doors and the rescue box, the ladder rescue.</summary>
+    public const int OpeningView = 0, DriveView = 1, FireView = 2, ScrewView = 3, DoorsView = 4, LadderView = 5;
+
+    /// <summary>The people at the windows, rescued by the ladder in order; the last ends the level.</summary>
+    public const int PeopleCount = 4;
 
     public SceneObject home_Btn = null!;
     public SceneObject retry_Btn = null!;
@@ -82,6 +89,9 @@ public sealed partial class Building : DoorsAndBoxLevel
         StartRoutine(StartText());
     }
 
+    // One wait for every second of the opening, so it makes no garbage.
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
     /// <summary>Timed routine of the opening: one prop a second, with the second prop set and two animations.</summary>
     public IEnumerator BuildingObjects()
     {
@@ -89,9 +99,9 @@ public sealed partial class Building : DoorsAndBoxLevel
         {
             if (t <= 6) Building_Items[t].SetActive(true);
             if (t >= 1) items2.GetChild(t - 1).SetActive(true);
-            if (t == 2) items3.GetChild(0).SetAnimator(true);
-            if (t == 4) items3.GetChild(1).SetAnimator(true);
-            if (t < 7) yield return 1f;
+            if (t == 2) items3.GetChild(BuildingScene.FirstBird).SetAnimator(true);
+            if (t == 4) items3.GetChild(BuildingScene.SecondBird).SetAnimator(true);
+            if (t < 7) yield return OneSecond;
         }
     }
 
@@ -129,37 +139,37 @@ public sealed partial class Building : DoorsAndBoxLevel
 
     private void TapTargetPick()
     {
-        var target = screens[2].GetChild(0);
+        var target = screens[FireView].GetChild(BuildingScene.HydrantChild);
         if (!PickTest(target)) return;
-        screens[2].SetActive(false);
-        screens[3].SetActive(true);
+        screens[FireView].SetActive(false);
+        screens[ScrewView].SetActive(true);
         Manager.ButtonSound(Btn.Menu, Bursts.Tap1, location);
         Manager.AudioFireLoop(Loops.Off, false);
         target.SetCollider(false);
-        target.GetChild(0).SetActive(true);
-        var tap = screens[3].GetChild(0);
+        target.GetChild(BuildingScene.HydrantHose).SetActive(true);
+        var tap = screens[ScrewView].GetChild(BuildingScene.ScrewChild);
         tap.SetCollider(true);
         // The close-up has one thing to do: the hand points at the screw until it is tapped.
         Manager.IndicatorPoint(tap.ColliderCentre());
         // The smoke drifts over the street, not over the hydrant seen close up.
-        CameraObject.GetChild(0).SetActive(false);
+        CameraChild.SetActive(false);
     }
 
     private void ScrewPick()
     {
-        var tap = screens[3].GetChild(0);
+        var tap = screens[ScrewView].GetChild(BuildingScene.ScrewChild);
         if (!PickTest(tap)) return;
         Manager.OtherSound(Sfx.Screw);
         tap.SetCollider(false);
         Manager.IndicatorMove(false);
-        screens[3].GetChild(2).SetActive(false);
+        screens[ScrewView].GetChild(BuildingScene.TurnArrowChild).SetActive(false);
         screw.RotateTo(new Vector3(0, 0, -180), 3f).OnComplete(() =>
         {
             Manager.AudioSourceLoop(Loops.Fire, true);
             Manager.AudioFireLoop(Loops.Water, true);
-            screens[3].SetActive(false);
-            screens[2].SetActive(true);
-            CameraObject.GetChild(0).SetActive(true);
+            screens[ScrewView].SetActive(false);
+            screens[FireView].SetActive(true);
+            CameraChild.SetActive(true);
             pipe.SetActive(true);
             pipe.SetCollider(true);
             Cue(pipe.GetChild(NozzleChild));
@@ -181,7 +191,7 @@ public sealed partial class Building : DoorsAndBoxLevel
         Manager.ButtonSound(Btn.Tap, Bursts.Tap1, location);
         person.SetCollider(false);
         person.SetSprite(false);
-        var rider = stair.GetChild(0).GetChild(0);
+        var rider = stair.GetChild(BuildingScene.LadderTop).GetChild(BuildingScene.LadderRider);
         rider.SetActive(true);
         if (character_Pos.TryAt(GameController.Counter, nameof(character_Pos), out var down)) rider.LocalMoveTo(down, 3f).OnComplete(RiderDown);
         Manager.IndicatorMove(false);
@@ -190,22 +200,20 @@ public sealed partial class Building : DoorsAndBoxLevel
     /// <summary>A person has ridden down: the ladder part retracts, then the next person or the end.</summary>
     private void RiderDown()
     {
-        var part = stair.GetChild(0);
-        var rider = part.GetChild(0);
+        var part = stair.GetChild(BuildingScene.LadderTop);
+        var rider = part.GetChild(BuildingScene.LadderRider);
         rider.SetActive(false);
         rider.LocalPosition = RiderTop;
         part.LocalMoveTo(LadderRetracted, 1f).OnComplete(() =>
         {
-            if (GameController.Counter > 2)
+            if (Steps.Count(PeopleCount))
             {
                 home_Btn.SetActive(true);
                 retry_Btn.SetActive(true);
-                GameController.Counter = 0;
                 Manager.SoundPartilce(false, Vector3.Zero);
             }
             else
             {
-                GameController.Counter++;
                 stair.SetCollider(true);
                 LadderHint();
                 Manager.SoundPartilce(true, Vector3.Zero);
@@ -256,7 +264,7 @@ public sealed partial class Building : DoorsAndBoxLevel
             if (!stairs_Pos.TryAt(GameController.Counter, nameof(stairs_Pos), out var foot)
                 || !stairsChild_Pos.TryAt(GameController.Counter, nameof(stairsChild_Pos), out var top)) return;
             stair.LocalMoveTo(foot, 0.5f).OnComplete(() =>
-                stair.GetChild(0).LocalMoveTo(top, 0.5f).OnComplete(() =>
+                stair.GetChild(BuildingScene.LadderTop).LocalMoveTo(top, 0.5f).OnComplete(() =>
                 {
                     Manager.IndicatorMove(new Vector3(person.Position.X, person.Position.Y - 0.6f, 0), HintTurn.PointingUp, true);
                     charaters.At(GameController.Counter, nameof(charaters))?.SetCollider(true);
@@ -278,7 +286,7 @@ public sealed partial class Building : DoorsAndBoxLevel
     /// <summary>The fire truck drives in and parks; the child drives it on.</summary>
     private void DriveStep()
     {
-        SwitchScreen(0);
+        SwitchScreen(OpeningView);
         Manager.AudioFireLoop(Loops.FireSiren, true);
         truck!.GetChild(Trucks.Body).SetAnimator(true);
         truck.LocalMoveTo(TruckArrival, 3f).SetEase(Ease.Linear).OnComplete(() =>
@@ -296,23 +304,23 @@ public sealed partial class Building : DoorsAndBoxLevel
     {
         Manager.AudioSourceLoop(Loops.LevelTune, true);
         Manager.AudioFireLoop(Loops.Fire, true);
-        SwitchScreen(1);
-        screens[2].GetChild(0).SetCollider(true);
+        SwitchScreen(DriveView);
+        screens[FireView].GetChild(BuildingScene.HydrantChild).SetCollider(true);
         Manager.IndicatorMove(TapTargetHint, HintTurn.PointingRight, true);
     }
 
     /// <summary>The doors and the rescue box; the first door opens first.</summary>
     private void DoorsStep()
     {
-        screens[2].SetActive(false);
-        screens[4].SetActive(true);
+        screens[FireView].SetActive(false);
+        screens[DoorsView].SetActive(true);
         OfferFirstDoor();
     }
 
     /// <summary>The ladder truck drives in; then the ladder can be taken.</summary>
     private void LadderStep()
     {
-        SwitchScreen(4);
+        SwitchScreen(DoorsView);
         Manager.AudioFireLoop(Loops.RescueSiren, true);
         rescue_truck.GetChild(Trucks.Body).SetAnimator(true);
         rescue_truck.LocalMoveTo(RescueTruckArrival, 3f).SetEase(Ease.Linear).OnComplete(() =>
@@ -326,7 +334,7 @@ public sealed partial class Building : DoorsAndBoxLevel
     }
 
     /// <summary>The pending index still names this level, so the loading screen brings it back.</summary>
-    private void AgainStep() => Engine.Scenes.LoadScene(0);
+    private void AgainStep() => Engine.Scenes.LoadScene(SceneIndex.Loading);
 
     // ---- helpers ----
 

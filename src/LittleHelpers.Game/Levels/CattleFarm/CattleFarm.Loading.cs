@@ -90,26 +90,26 @@ public sealed partial class CattleFarm
     protected override void DriveRelease()
     {
         base.DriveRelease();
-        if (truck!.LocalPosition.X < TruckArrival.X - 0.5f && CameraObject.GetChild(0).ActiveSelf) Cue(right!);
+        if (truck!.LocalPosition.X < TruckArrival.X - 0.5f && CameraChild.ActiveSelf) Cue(right!);
     }
 
     /// <summary>The last animal is in: the drive buttons go, the truck drives off along the road and the camera goes with it.</summary>
     private void DriveOff()
     {
         StopCue();
-        CameraObject.GetChild(0).SetActive(false);
+        CameraChild.SetActive(false);
         var t = truck!;
         t.GetChild(Trucks.Body).SetAnimator(true);
         Manager.AudioFireLoop(Loops.FarmMotor, true);
-        t.GetChild(Trucks.Trailer1).GetChild(0).SetAnimator(true);
-        t.GetChild(Trucks.Trailer2).GetChild(0).SetAnimator(true);
+        t.GetChild(Trucks.Trailer1).GetChild(Trucks.TrailerWheels).SetAnimator(true);
+        t.GetChild(Trucks.Trailer2).GetChild(Trucks.TrailerWheels).SetAnimator(true);
         t.LocalMoveTo(TruckGone, 2f).SetEase(Ease.Linear).OnComplete(() =>
         {
             Manager.AudioFireLoop(Loops.Off, false);
             t.GetChild(Trucks.Body).SetAnimator(false);
             t.GetChild(Trucks.Exhaust).SetActive(false);
-            t.GetChild(Trucks.Trailer1).GetChild(0).SetAnimator(false);
-            t.GetChild(Trucks.Trailer2).GetChild(0).SetAnimator(false);
+            t.GetChild(Trucks.Trailer1).GetChild(Trucks.TrailerWheels).SetAnimator(false);
+            t.GetChild(Trucks.Trailer2).GetChild(Trucks.TrailerWheels).SetAnimator(false);
             next_Btn.SetActive(true);
         });
         var cam = CameraObject;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LittleHelpers.Game.Mechanics;
 using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Game.Menus.Map;
 using LittleHelpers.Platform.Scene;
 using LittleHelpers.Platform.Tweens;
 using LittleHelpers.Platform.UI;
@@ -14,8 +15,8 @@ namespace LittleHelpers.Game.Levels;
 /// </summary>
 public sealed partial class CattleFarm : WindyRoomLevel
 {
-    /// <summary>The value stored under "TARGET" at the end: the next location of the map.</summary>
-    public const int NextLocation = 3;
+    /// <summary>The map location this level opens next, stored under "TARGET" at its end: the one after it in the map's table.</summary>
+    public static int NextLocation => MapScene.LocationAfter(CattleFarmScene.BuildIndex);
 
     /// <summary>Where the truck parks by the pen (local position), and where it drives off to.</summary>
     public static readonly Vector3 TruckArrival = new(-2.63f, -1.05f, 0), TruckGone = new(-40f, -1.05f, 0);
@@ -77,7 +78,7 @@ public sealed partial class CattleFarm : WindyRoomLevel
         t.GetChild(Trucks.Body).SetAnimator(true);
         t.LocalMoveTo(TruckArrival, 3f).SetEase(Ease.Linear).OnComplete(() =>
         {
-            CameraObject.GetChild(0).SetActive(true);
+            CameraChild.SetActive(true);
             t.GetChild(Trucks.Exhaust).SetActive(false);
             SetTruckAnimators(false);
             OfferAnimal(animals[0], FirstAnimalHint);
@@ -99,8 +100,8 @@ public sealed partial class CattleFarm : WindyRoomLevel
     {
         var t = truck!;
         t.GetChild(Trucks.Body).SetAnimator(enabled);
-        t.GetChild(Trucks.Trailer1).GetChild(0).SetAnimator(enabled);
-        t.GetChild(Trucks.Trailer2).GetChild(0).SetAnimator(enabled);
+        t.GetChild(Trucks.Trailer1).GetChild(Trucks.TrailerWheels).SetAnimator(enabled);
+        t.GetChild(Trucks.Trailer2).GetChild(Trucks.TrailerWheels).SetAnimator(enabled);
     }
 
     // ---- press ----

@@ -94,8 +94,8 @@ public static partial class CattleFarmScene
         var truck = Trucks.CattleTruck("CattleTruck", screen, TruckStart, cab, trailer1, trailer2, "cattle_wheel", new Vector2(0.8f));
         // It drives in: the exhaust puffs and the trailers' wheels turn until it parks.
         truck.GetChild(Trucks.Exhaust).SetActive(true);
-        truck.GetChild(Trucks.Trailer1).GetChild(0).SetAnimator(true);
-        truck.GetChild(Trucks.Trailer2).GetChild(0).SetAnimator(true);
+        truck.GetChild(Trucks.Trailer1).GetChild(Trucks.TrailerWheels).SetAnimator(true);
+        truck.GetChild(Trucks.Trailer2).GetChild(Trucks.TrailerWheels).SetAnimator(true);
         Art("Farmer", "farmer", At(0.32f, 0.62f), new Vector2(0.72f), truck.GetChild(Trucks.Body), TruckOrder - 1);
         level.truck = truck;
         level.trolly1 = Trolley(truck.GetChild(Trucks.Trailer1), Trolley1Slots);

@@ -2,6 +2,7 @@ using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics;
 using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Game.Menus.Map;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Scene;
 using LittleHelpers.Platform.Tweens;
@@ -17,8 +18,8 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
 {
     public const string PipeName = WaterPipe.Name, Left1Name = "Left1", Right1Name = "Right1";
 
-    /// <summary>The map location this level opens next, stored under "TARGET" at its end.</summary>
-    public const int NextLocation = 2;
+    /// <summary>The map location this level opens next, stored under "TARGET" at its end: the one after it in the map's table.</summary>
+    public static int NextLocation => MapScene.LocationAfter(ForestScene.BuildIndex);
 
     /// <summary>Where the fire truck drives in to at the start (local position).</summary>
     public static readonly Vector3 TruckArrival = new(1.68f, -0.17f, 0);
@@ -198,7 +199,7 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
         if (rescue_Pipe == null || !PickTest(rescue_Pipe)) return;
         Manager.AudioFireLoop(Loops.Water, true);
         Manager.ButtonSound(Btn.Tap, Bursts.Tap1, location);
-        CameraObject.GetChild(0).SetActive(true);
+        CameraChild.SetActive(true);
         rescue_truck.SetActive(false);
         if (pipe == null) return;
         pipe.SetCollider(true);

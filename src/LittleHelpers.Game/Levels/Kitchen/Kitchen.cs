@@ -1,6 +1,7 @@
 using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Game.Menus.Map;
 using LittleHelpers.Game.Mechanics;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Rendering;
@@ -25,8 +26,8 @@ public sealed partial class Kitchen : WindyRoomLevel
     /// <summary>Name of the clothes and of their carried copies; a copy of this name is removed when let go.</summary>
     public const string ClothName = "Cloth";
 
-    /// <summary>The value stored under "TARGET" at the end: the next map location, the forest.</summary>
-    public const int NextLocation = 1;
+    /// <summary>The map location this level opens next, stored under "TARGET" at its end: the one after it in the map's table.</summary>
+    public static int NextLocation => MapScene.LocationAfter(KitchenScene.BuildIndex);
 
     /// <summary>Hint points: the overview objects in their order, then the first and the second knob.</summary>
     public static readonly Vector3 TidyHint = new(1.86f, -0.43f, 0), StoveHint = new(-3.58f, 0.38f, 0),

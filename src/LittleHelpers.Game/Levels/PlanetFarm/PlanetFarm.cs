@@ -3,6 +3,7 @@ using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics;
 using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Game.Menus.Map;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
@@ -22,8 +23,8 @@ namespace LittleHelpers.Game.Levels;
 /// </summary>
 public sealed partial class PlanetFarm : LevelController, ICuttingLevel
 {
-    /// <summary>The value stored under "TARGET" at the end: the next map location, the building.</summary>
-    public const int NextLocation = 4;
+    /// <summary>The map location this level opens next, stored under "TARGET" at its end: the one after it in the map's table.</summary>
+    public static int NextLocation => MapScene.LocationAfter(PlanetFarmScene.BuildIndex);
 
     /// <summary>Name of the pickable fruit.</summary>
     public const string FruitName = "Fruits";

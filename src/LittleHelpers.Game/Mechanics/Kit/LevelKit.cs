@@ -43,6 +43,9 @@ namespace LittleHelpers.Game.Mechanics.Kit;
 /// </summary>
 public static class LevelKit
 {
+    /// <summary>Where the camera's child that the level shows and hides (smoke, a glow, the drive buttons' holder) stands among the camera's children.</summary>
+    public const int CameraChildIndex = 0;
+
     /// <summary>Sorting order of a level's canvas.</summary>
     public const int CanvasOrder = 5;
 

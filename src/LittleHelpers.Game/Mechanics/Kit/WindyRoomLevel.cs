@@ -86,7 +86,7 @@ public abstract class WindyRoomLevel : LevelController
         var window = windows[i];
         window.SetCollider(false);
         window.SetSprite(true);
-        window.GetChild(0).SetActive(false);
+        window.GetChild(WindyRoom.OpenPicture).SetActive(false);
         Manager.IndicatorMove(false);
         if (i == 0)
         {

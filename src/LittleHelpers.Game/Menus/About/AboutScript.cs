@@ -21,7 +21,7 @@ public sealed class AboutScript : Behaviour
     public void Back()
     {
         var gm = GameManager.Instance;
-        LoadingScene.LoadThrough(Engine, 1);
+        LoadingScene.LoadThrough(Engine, SceneIndex.Menu);
         gm.ButtonSound(Btn.Menu, Bursts.Tap1, gm.PressedPoint());
     }
 }
