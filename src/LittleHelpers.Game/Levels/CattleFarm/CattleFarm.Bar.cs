@@ -74,7 +74,7 @@ public sealed partial class CattleFarm
     /// </summary>
     private void BarItemFilled(SceneObject copy, SceneObject item)
     {
-        var picture = item.GetChild(0);
+        var picture = item.GetChild(CattleFarmScene.BarItemPicture);
         bool done = GameController.Counter == BarItemCount - 1;
         if (done)
         {

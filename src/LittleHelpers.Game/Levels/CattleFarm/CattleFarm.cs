@@ -34,6 +34,9 @@ public sealed partial class CattleFarm : WindyRoomLevel
     /// <summary>A copy jumps into its bar item when it is carried closer than this on both axes.</summary>
     public const float BarReach = 4f;
 
+    /// <summary>The screens: the farm (loading), the barn (the windy room), and the feed bar's three parts (its room, the things on the floor, the bar), shown together.</summary>
+    public const int FarmView = 0, BarnView = 1, BarRoomView = 2, BarThingsView = 3, BarView = 4;
+
     public string cattle_Text = "";
     public UIImage raycast_Image = null!;
     public List<SceneObject> animals = new();
@@ -124,16 +127,15 @@ public sealed partial class CattleFarm : WindyRoomLevel
     /// <summary>Into the barn: the first window is to be shut.</summary>
     private void BarnStep()
     {
-        screens[0].SetActive(false);
-        screens[1].SetActive(true);
+        SwitchScreen(FarmView);
         Manager.IndicatorMove(FirstWindowHint, HintTurn.PointingUp, true);
     }
 
     /// <summary>The feed bar: its three parts together, with a caption of its own.</summary>
     private void BarStep()
     {
-        screens[1].SetActive(false);
-        for (int i = 2; i <= 4; i++) screens[i].SetActive(true);
+        screens[BarnView].SetActive(false);
+        for (int i = BarRoomView; i <= BarView; i++) screens[i].SetActive(true);
         StartRoutine(StartText());
         start_Text.SetActive(true);
         SetCaption(cattle_Text);

@@ -57,7 +57,7 @@ public static partial class CattleFarmScene
     private static void Farm(LevelSkeleton<CattleFarm> kit)
     {
         var level = kit.Level;
-        var screen = kit.Screens[0];
+        var screen = kit.Screens[CattleFarm.FarmView];
         var road = kit.Background("cattle_road", At(-18, 0), new Vector2(60, 10), screen, -100, new Color(0.88f, 0.88f, 0.92f, 1f));
         var sr = road.GetComponent<SpriteRenderer>()!;
         sr.DrawMode = DrawMode.Tiled;

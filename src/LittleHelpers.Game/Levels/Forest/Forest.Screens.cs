@@ -16,14 +16,14 @@ public sealed partial class Forest
     private void DoorsStep()
     {
         Manager.AudioSourceLoop(Loops.Off, false);
-        SwitchScreen(0);
+        SwitchScreen(DriveView);
         OfferFirstDoor();
     }
 
     /// <summary>The rescue truck drives in; once it stands, its hose can be tapped.</summary>
     private void HoseStep()
     {
-        SwitchScreen(1);
+        SwitchScreen(CabinView);
         Manager.AudioSourceLoop(Loops.Fire, true);
         Manager.AudioFireLoop(Loops.RescueSiren, true);
         rescue_truck.GetChild(Trucks.Body).SetAnimator(true);
@@ -39,7 +39,7 @@ public sealed partial class Forest
     /// <summary>The first car drives up, then all three drive off while the camera follows them for 12 s.</summary>
     private void CarsStep()
     {
-        SwitchScreen(2);
+        SwitchScreen(HoseView);
         Manager.AudioSourceLoop(Loops.Roadside, true);
         cars[0].LocalMoveTo(FirstCarStop, 2f).SetEase(Ease.Linear).OnComplete(CarsLeave);
     }
@@ -49,7 +49,7 @@ public sealed partial class Forest
         Manager.AudioFireLoop(Loops.Cars, true);
         for (int i = 0; i < 3; i++)
         {
-            var wheels = cars[i].GetChild(0);
+            var wheels = cars[i].GetChild(ForestScene.CarBody);
             cars[i].LocalMoveTo(CarEnds[i], CarSeconds[i]).SetEase(Ease.Linear).OnComplete(() => wheels.SetAnimator(false));
         }
         CameraObject.MoveTo(CarsCameraEnd, 12f).SetEase(Ease.Linear).OnComplete(() =>
@@ -64,7 +64,7 @@ public sealed partial class Forest
     /// <summary>The helicopter on its pad: the hint shows its door.</summary>
     private void HelicopterStep()
     {
-        SwitchScreen(3);
+        SwitchScreen(CarsView);
         helicopter_door?.SetCollider(true);
         Manager.IndicatorMove(HeliDoorHint, HintTurn.PointingUp, true);
     }
@@ -72,7 +72,7 @@ public sealed partial class Forest
     /// <summary>The helicopter flies in over the first animal and lowers its platform; the caption names the task.</summary>
     private void AnimalsStep()
     {
-        SwitchScreen(4);
+        SwitchScreen(HeliView);
         Manager.AudioSourceLoop(Loops.LevelTune, true);
         Manager.AudioFireLoop(Loops.Helicopter, true);
         helicopter.LocalMoveTo(HelicopterArrival, 4f).SetEase(Ease.Linear).OnComplete(() => LowerStand(0));

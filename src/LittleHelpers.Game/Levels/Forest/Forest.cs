@@ -48,6 +48,9 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
     /// <summary>The rescue truck's child whose sprite is the hose's first tap, and the one its drive releases hide.</summary>
     public const int HoseChild = Trucks.Reel, HiddenOnReleaseChild = Trucks.Dust;
 
+    /// <summary>The screens in index order: the drive to the fire, the cabin with its doors, the hose and the fires, the cars leaving, the helicopter's loading, the animal lift.</summary>
+    public const int DriveView = 0, CabinView = 1, HoseView = 2, CarsView = 3, HeliView = 4, AnimalsView = 5;
+
     /// <summary>The things loaded into the helicopter's cabin; the last of them completes the screen.</summary>
     public const int HeliItemCount = 9;
 

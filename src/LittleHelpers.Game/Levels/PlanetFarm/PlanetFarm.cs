@@ -41,6 +41,9 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
     /// <summary>Where the shears and the piece sets slide in to (local positions).</summary>
     public static readonly Vector3 CutterIn = new(-0.06f, -2.51f, 0), PiecesIn = new(-0.16f, -2.65f, 0);
 
+    /// <summary>The screen roots: the orchard (fruit, cutting, wood laying) and the garden (digging, planting).</summary>
+    public const int OrchardView = 0, GardenView = 1;
+
     public List<SceneObject> fruits = new();
     public SceneObject bucket = null!;
     public SceneObject cutter = null!;
@@ -222,8 +225,7 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
     private void DiggingStep()
     {
         ShowFader();
-        screens[0].SetActive(false);
-        screens[1].SetActive(true);
+        SwitchScreen(OrchardView);
         start_Text.SetActive(true);
         StartRoutine(StartText());
         var caption = start_Text.GetComponentInChildren<UIText>(true);

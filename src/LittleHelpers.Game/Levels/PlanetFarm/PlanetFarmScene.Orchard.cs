@@ -64,7 +64,7 @@ public static partial class PlanetFarmScene
     /// </summary>
     private static void Tree(string name, string art, string fruitArt, Vector3 foot, Vector2[] fruit, PlanetFarm level, SceneObject crate)
     {
-        var tree = new SceneObject(name, level.screens[0]) { LocalPosition = foot };
+        var tree = new SceneObject(name, level.screens[PlanetFarm.OrchardView]) { LocalPosition = foot };
         var trees = tree.AddComponent<Trees>();
         trees.bucket = crate;
         trees.screen_Fader = level.screen_Fader;
