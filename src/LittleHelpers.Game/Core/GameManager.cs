@@ -76,10 +76,7 @@ public sealed class GameManager : Behaviour
         fireLoop_Audio = map.Of(fireLoop_Audio);
         music_Audio = map.Of(music_Audio);
         paricleSystem = map.Of(paricleSystem);
-        // The drag hint's tween and callbacks belong to the template's hand; the copy makes its own.
-        _drag = null;
-        _dragPhase = null;
-        _holdOn = map.Of(_holdOn);
+        hintHand = map.Of(hintHand);
     }
 
     /// <summary>The manager of the run; found among the loaded objects on first use.</summary>
@@ -221,153 +218,64 @@ public sealed class GameManager : Behaviour
     }
 
     // ---- hints ----
+    // The hint hand's moves are HintHand's; these are the game's calls to it.
 
-    public void IndicatorMove(Vector3 indPos, Vector3 indRot, bool istrue)
-    {
-        StopIndicatorDrag();
-        if (!istrue) { indicator.SetActive(false); return; }
-        indicator.Position = new Vector3(indPos.X, indPos.Y, 0);
-        indicator.EulerAngles = indRot;
-        indicator.SetActive(true);
-    }
+    /// <summary>The hint hand's moves (on this object).</summary>
+    public HintHand hintHand = null!;
+
+    public void IndicatorMove(Vector3 indPos, Vector3 indRot, bool istrue) => hintHand.Place(indPos, indRot, istrue);
 
     /// <summary>Hides the hint indicator.</summary>
     public void IndicatorMove(bool istrue) => IndicatorMove(Vector3.Zero, Vector3.Zero, istrue);
 
-    /// <summary>Seconds of one drag hint: a short rest where the finger goes down, the glide, a rest at the end.</summary>
-    public const float DragCycle = 2f;
+    /// <summary>Seconds of one drag hint (see <see cref="HintHand.DragCycle"/>).</summary>
+    public const float DragCycle = HintHand.DragCycle;
 
-    /// <summary>Where the hand's fingertip is, from its centre, while it points down (the hand art's shape).</summary>
-    public Vector3 indicatorTip = new(0.19f, -0.6f, 0);
+    /// <summary>Seconds of one press of the hold hint (see <see cref="HintHand.HoldCycle"/>).</summary>
+    public const float HoldCycle = HintHand.HoldCycle;
 
-    private Tween? _drag;
-    private Vector3 _dragFrom, _dragTo, _dragTip;
-    private Func<float>? _dragStart;
-    private Action<float>? _dragPhase;
+    /// <summary>How far above the point the fingertip hovers between two presses of the hold hint.</summary>
+    public const float HoldLift = HintHand.HoldLift;
+
+    /// <summary>Where the hand's fingertip is, from its centre, while it points down.</summary>
+    public Vector3 indicatorTip => hintHand.tip;
 
     /// <summary>True while the hint hand shows a drag.</summary>
-    public bool IsIndicatorDragging => _drag is { IsDone: false };
+    public bool IsIndicatorDragging => hintHand.IsDragging;
 
     /// <summary>The world points the fingertip of the drag hint glides between, while it shows one.</summary>
-    public (Vector3 From, Vector3 To)? IndicatorDragPath => IsIndicatorDragging ? (_dragFrom + _dragTip, _dragTo + _dragTip) : null;
+    public (Vector3 From, Vector3 To)? IndicatorDragPath => hintHand.DragPath;
 
     /// <summary>
     /// Shows a drag: the hint hand, pointing down, puts its fingertip on the world point
     /// <paramref name="from"/>, glides to <paramref name="to"/>, rests and starts again, until an
     /// IndicatorMove (hide or place) ends it. Where the child must drag, this is the hint, not a tap.
     /// </summary>
-    public void IndicatorDrag(Vector3 from, Vector3 to) => IndicatorDrag(from, to, Vector3.Zero);
+    public void IndicatorDrag(Vector3 from, Vector3 to) => IndicatorDrag(from, to, HintTurn.PointingDown);
 
-    /// <summary>A drag hint with the hand turned by Euler angles (0, 0, 180 points up, from below the path).</summary>
-    public void IndicatorDrag(Vector3 from, Vector3 to, Vector3 indRot)
-    {
-        StopIndicatorDrag();
-        var tip = Tip(indRot.Z);
-        _dragFrom = new Vector3(from.X - tip.X, from.Y - tip.Y, 0);
-        _dragTo = new Vector3(to.X - tip.X, to.Y - tip.Y, 0);
-        _dragTip = tip;
-        indicator.EulerAngles = indRot;
-        indicator.Position = _dragFrom;
-        indicator.SetActive(true);
-        _dragStart ??= static () => 0f;
-        _dragPhase ??= DragPhase;
-        _drag = indicator.FloatTo(_dragStart, _dragPhase, 1f, DragCycle).SetEase(Ease.Linear).SetLoops(-1);
-    }
-
-    /// <summary>Seconds of one press of the hold hint: down onto the point, a long rest pressed, up again.</summary>
-    public const float HoldCycle = 1.6f;
-
-    /// <summary>How far above the point the fingertip hovers between two presses of the hold hint.</summary>
-    public const float HoldLift = 0.3f;
-
-    private bool _holding;
-    private Vector3 _holdAt;
-    private SceneObject? _holdOn;
-    private float _holdTime;
+    /// <summary>A drag hint with the hand turned (<see cref="HintTurn.PointingUp"/>: from below the path).</summary>
+    public void IndicatorDrag(Vector3 from, Vector3 to, Vector3 indRot) => hintHand.Drag(from, to, indRot);
 
     /// <summary>True while the hint hand shows a press held down (the hint of a button to hold).</summary>
-    public bool IsIndicatorHolding => _holding;
+    public bool IsIndicatorHolding => hintHand.IsHolding;
 
     /// <summary>The world point the hold hint presses on, while it shows one.</summary>
-    public Vector3? IndicatorHoldPoint => _holding ? _holdAt : null;
+    public Vector3? IndicatorHoldPoint => hintHand.HoldPoint;
 
     /// <summary>
-    /// Shows a press held down: the hint hand, pointing down, comes down onto the world point
-    /// <paramref name="at"/>, stays pressed (a little squeezed) for most of the cycle, lifts a little and
-    /// presses again, until an IndicatorMove (hide or place) ends it. Where the child must hold a
-    /// button, this is the hint, not a tap. The press moves with the frames (scaled time), so showing it
-    /// again makes no garbage.
+    /// Shows a press held down on the world point <paramref name="at"/>, until an IndicatorMove (hide or
+    /// place) ends it. Where the child must hold a button, this is the hint, not a tap.
     /// </summary>
-    public void IndicatorHold(Vector3 at)
-    {
-        StopIndicatorDrag();
-        _holding = true;
-        _holdOn = null;
-        _holdAt = at with { Z = 0 };
-        _holdTime = 0;
-        indicator.EulerAngles = Vector3.Zero;
-        indicator.SetAnimator(false);
-        HoldPhase(0f);
-        indicator.SetActive(true);
-    }
+    public void IndicatorHold(Vector3 at) => hintHand.Hold(at);
 
     /// <summary>A hold hint on the middle of an object's collider, following the object (a button that moves with the view).</summary>
-    public void IndicatorHold(SceneObject on)
-    {
-        IndicatorHold(on.ColliderCentre());
-        _holdOn = on;
-    }
-
-    protected override void Update()
-    {
-        if (!_holding) return;
-        if (_holdOn is { IsDestroyed: false }) _holdAt = _holdOn.ColliderCentre();
-        _holdTime = (_holdTime + Engine.Time.DeltaTime) % HoldCycle;
-        HoldPhase(_holdTime / HoldCycle);
-    }
-
-    /// <summary>A sixth of the cycle coming down, two thirds pressed (squeezed to 0.9), a sixth lifting; the fingertip never leaves the point's column.</summary>
-    private void HoldPhase(float p)
-    {
-        float down = p < 1f / 6 ? p * 6 : p < 5f / 6 ? 1f : (1f - p) * 6;
-        float eased = 0.5f - 0.5f * MathF.Cos(MathF.PI * down);
-        float scale = 1f - 0.1f * eased;
-        indicator.LocalScale = new Vector3(scale, scale, 1);
-        var tip = indicatorTip * scale;
-        indicator.Position = new Vector3(_holdAt.X - tip.X, _holdAt.Y - tip.Y + HoldLift * (1f - eased), 0);
-    }
+    public void IndicatorHold(SceneObject on) => hintHand.Hold(on);
 
     /// <summary>The world point the hint hand's fingertip is on now.</summary>
-    public Vector3 IndicatorFingertip => indicator.Position + Tip(indicator.EulerAngles.Z) * indicator.LocalScale.X;
-
-    /// <summary>The fingertip's offset from the hand's centre with the hand turned by an angle (degrees).</summary>
-    private Vector3 Tip(float degrees)
-    {
-        float r = degrees * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
-        return new Vector3(indicatorTip.X * c - indicatorTip.Y * s, indicatorTip.X * s + indicatorTip.Y * c, 0);
-    }
+    public Vector3 IndicatorFingertip => hintHand.Fingertip;
 
     /// <summary>The hint hand, pointing down, with its fingertip on a world point (a tap hint that points exactly).</summary>
-    public void IndicatorPoint(Vector3 at) => IndicatorMove(at - indicatorTip, Vector3.Zero, true);
-
-    private void StopIndicatorDrag()
-    {
-        _drag?.Kill();
-        _drag = null;
-        if (!_holding) return;
-        // The hold hint squeezed the hand and stilled its bob: a tap or drag hint gets both back.
-        _holding = false;
-        indicator.LocalScale = Vector3.One;
-        indicator.SetAnimator(true);
-    }
-
-    /// <summary>A fifth of the cycle at the start, three fifths gliding (eased in and out), a fifth at the end.</summary>
-    private void DragPhase(float p)
-    {
-        float s = Math.Clamp((p - 0.2f) / 0.6f, 0f, 1f);
-        float eased = 0.5f - 0.5f * MathF.Cos(MathF.PI * s);
-        indicator.Position = Vector3.Lerp(_dragFrom, _dragTo, eased);
-    }
+    public void IndicatorPoint(Vector3 at) => hintHand.Point(at);
 
     public void ArrowIndecator(Vector3 pos, Vector3 rot, bool isActive) => PlaceLocal(arrowIndicator, pos, rot, isActive);
 

@@ -45,6 +45,9 @@ public static class GameManagerTemplate
         gm.paricleSystem = Bursts(root);
 
         gm.indicator = Hint(root, "Indicator", "hand_point_down", 1.4f, new AnimationClip("Point", ClipKind.Bob, 0.25f, 0.8f));
+        // Beside the manager on its object, so the hand's moves run in the manager's place in every frame.
+        gm.hintHand = root.AddComponent<HintHand>();
+        gm.hintHand.hand = gm.indicator;
         gm.arrowIndicator = Hint(root, "ArrowIndicator", "arrow_right", 1.2f, new AnimationClip("Point", ClipKind.Sway, 0.25f, 0.8f));
         gm.jaliIndicator = Hint(root, "JaliIndicator", "target_marker", 1.6f, new AnimationClip("Point", ClipKind.Pulse, 0.12f, 0.9f));
 
