@@ -12,7 +12,9 @@ namespace LittleHelpers.Game.Core;
 /// <summary>
 /// The one object that lives for the whole run: sound channels and clip tables, particle bursts, the
 /// three hints, the HUD buttons and the settings popup. Everything else plays sounds, bursts and hints
-/// only through it, by index into its tables.
+/// only through it, by index into its tables (named in the kit: Btn, Sfx, Loops, Bursts, TaskClips, Praise).
+/// Its fields and operations keep the names the game's rules and callers use, spelling included
+/// (paricleSystem, SounOnOff, SoundPartilce, ArrowIndecator).
 /// </summary>
 public sealed class GameManager : Behaviour
 {

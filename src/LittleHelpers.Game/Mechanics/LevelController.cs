@@ -24,31 +24,64 @@ public abstract partial class LevelController : Behaviour
     /// <summary>Drive speed in world units per second of scaled time.</summary>
     public const float DriveSpeed = 2f;
 
+    // The fields keep the names the game's rules give them (BG, start_Text, previousRotaion, prefabe...),
+    // spelling included: the rules, the tools and the tests address them so.
+
+    /// <summary>The level's background sprite, whitened by StartText; the skeleton's Background fills it.</summary>
     public SceneObject BG = null!;
+
+    /// <summary>The start caption on the level's canvas, hidden by StartText; LevelKit.Begin fills it.</summary>
     public SceneObject start_Text = null!;
+
+    /// <summary>The level's screens by index (only the first active at start); LevelKit.Begin makes them.</summary>
     public List<SceneObject> screens = new();
+
+    /// <summary>The next button, bound to NEXTSCREEN, shown when a screen is complete; LevelKit.Begin makes it.</summary>
     public SceneObject next_Btn = null!;
 
+    /// <summary>The object carried (or last carried: a drop leaves it set).</summary>
     public SceneObject? selectedItem;
+
+    /// <summary>The carried object's world position when it was picked up, where a release puts it back.</summary>
     public Vector3 previousPosition;
+
+    /// <summary>The carried object's world Euler angles when it was picked up.</summary>
     public Vector3 previousRotaion;
+
+    /// <summary>The carried object's local scale when it was picked up.</summary>
     public Vector3 previouScale;
+
+    /// <summary>The pointer's last world point (z 0), refreshed by every press and drag step.</summary>
     public Vector3 location;
+
+    /// <summary>The carried object's world position after the last drag step that dropped nothing.</summary>
     public Vector3 lastPosition;
+
+    /// <summary>The screen's own counter (a strip, a cloth, a lid leg...); NEXTSCREEN sets it to 0.</summary>
     public int counter;
+
+    /// <summary>The next button's step to run next; 0 at the start and after the last.</summary>
     public int screen_Id;
 
-    public SceneObject? left;
-    public SceneObject? right;
+    /// <summary>The hold-to-drive buttons (LevelKit.DriveButtons makes them), for levels that drive a truck.</summary>
+    public SceneObject? left, right;
+
+    /// <summary>The truck the drive buttons move, with the children the drive addresses (a Trucks builder makes it).</summary>
     public SceneObject? truck;
-    public bool isLeft;
-    public bool isRight;
 
-    public SceneObject? prefabe;
-    public SceneObject? prefabe_obj;
+    /// <summary>A drive button is held.</summary>
+    public bool isLeft, isRight;
 
+    /// <summary>The template InstantiatObject copies (the level's builder makes it, hidden), and the last copy made.</summary>
+    public SceneObject? prefabe, prefabe_obj;
+
+    /// <summary>The tape strips TapScaling grows (the windy room's, WindyRoom.Build makes them).</summary>
     public List<SceneObject> tapes_Col = new();
+
+    /// <summary>The tape lies ready to be carried to a strip (not on one being pulled).</summary>
     public bool isTape;
+
+    /// <summary>A strip grows (TapScaling runs each frame).</summary>
     public bool isActive;
 
     /// <summary>

@@ -71,6 +71,9 @@ public sealed record LevelSettings
         RestoreExceptName = "Pipe", HasDriveButtons = true, DriveMotorClip = Loops.FireSiren, NextScreenResetsCounter = true,
     };
 
+    // The cattle farm's, the kitchen's and the plant farm's clamped names ("Pipe111", "Whimp1") are carried by
+    // no object of those levels, so their clamps never act; they are kept as the game's rules give them.
+
     public static LevelSettings CattleFarm { get; } = new()
     {
         UsesOtherCollider = false,

@@ -135,6 +135,7 @@ public sealed class ToolDrag : Behaviour
     // ---- pieces placed on their target ----
 
     /// <summary>One drag step of a piece: follow the pointer and, strictly within 1 unit of <paramref name="other"/> on both axes, slide onto it.</summary>
+    /// <param name="index">Not read: the operation keeps the shape the game's rules give it, and its callers pass 0.</param>
     public void Garden(SceneObject other, SceneObject next, int index, int counter, int target)
     {
         FollowPointer();

@@ -40,18 +40,27 @@ public sealed partial class Building : DoorsAndBoxLevel
     /// <summary>The people at the windows, rescued by the ladder in order; the last ends the level.</summary>
     public const int PeopleCount = 4;
 
-    public SceneObject home_Btn = null!;
-    public SceneObject retry_Btn = null!;
+    /// <summary>The end's home and retry buttons, shown after the last person (the skeleton's EndButtons, BuildingScene.Build).</summary>
+    public SceneObject home_Btn = null!, retry_Btn = null!;
+    /// <summary>The hydrant's screw close up, turned to let the water on (BuildingScene.ScrewScreen).</summary>
     public SceneObject screw = null!;
+    /// <summary>The ladder truck that drives in on the ladder screen (BuildingScene.LadderScreen).</summary>
     public SceneObject rescue_truck = null!;
+    /// <summary>The water pipe carried to the fires, named "Pipe" (WaterPipe.Build, in BuildingScene.FireScreen).</summary>
     public SceneObject pipe = null!;
+    /// <summary>The ladder, named "Stair", carried to each person in turn (BuildingScene.LadderScreen).</summary>
     public SceneObject stair = null!;
+    /// <summary>The people at the windows, rescued in this order (BuildingScene.LadderScreen).</summary>
     public List<SceneObject> charaters = new();
+    /// <summary>Per person: where the rider comes down to on the ladder's top part (BuildingScene.LadderScreen).</summary>
     public List<Vector3> character_Pos = new();
-    public List<Vector3> stairs_Pos = new();
-    public List<Vector3> stairsChild_Pos = new();
+    /// <summary>Per person: where the ladder's foot stands, and how far its top part slides up (BuildingScene.LadderScreen).</summary>
+    public List<Vector3> stairs_Pos = new(), stairsChild_Pos = new();
+    /// <summary>The street's props that appear one a second during the opening (BuildingScene.Street).</summary>
     public List<SceneObject> Building_Items = new();
+    /// <summary>The opening's second prop set, one shown a second after the first set (BuildingScene.Street).</summary>
     public SceneObject items2 = null!;
+    /// <summary>The opening's birds, whose wings start during the pan (BuildingScene.OpeningScreen).</summary>
     public SceneObject items3 = null!;
 
     /// <summary>The fires of screen 2, in the order the aiming hint takes them (the water tool counts them, in any order).</summary>

@@ -37,14 +37,21 @@ public sealed partial class CattleFarm : WindyRoomLevel
     /// <summary>The screens: the farm (loading), the barn (the windy room), and the feed bar's three parts (its room, the things on the floor, the bar), shown together.</summary>
     public const int FarmView = 0, BarnView = 1, BarRoomView = 2, BarThingsView = 3, BarView = 4;
 
+    /// <summary>The feed bar's caption, shown by its step (CattleFarmScene.Build).</summary>
     public string cattle_Text = "";
+    /// <summary>The clear shield over the view that catches touches until the bar is done (CattleFarmScene.Build).</summary>
     public UIImage raycast_Image = null!;
+    /// <summary>The animals in the order they are loaded (CattleFarmScene.Farm).</summary>
     public List<SceneObject> animals = new();
+    /// <summary>The animals that go onto the first trolley (CattleFarmScene.Farm).</summary>
     public List<SceneObject> mamals = new();
+    /// <summary>The animals that go onto the second trolley (CattleFarmScene.Farm).</summary>
     public List<SceneObject> cowAndGoats = new();
-    public SceneObject trolly1 = null!;
-    public SceneObject trolly2 = null!;
+    /// <summary>The truck's two trolleys, their children the animals' slots (CattleFarmScene.Farm).</summary>
+    public SceneObject trolly1 = null!, trolly2 = null!;
+    /// <summary>The ten things on the barn's floor whose copies are carried to the bar (CattleFarmScene.Bar).</summary>
     public List<SceneObject> animalsAndGrass = new();
+    /// <summary>The ten shadows on the feed bar, each named like its thing, its first child the thing's picture (CattleFarmScene.Bar).</summary>
     public List<SceneObject> bar_Items = new();
 
     /// <summary>Index into animalsAndGrass of the source whose copy was made last.</summary>

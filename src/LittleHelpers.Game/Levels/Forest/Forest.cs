@@ -57,26 +57,38 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
     /// <summary>The animals the helicopter lifts, one at each stop of the camera.</summary>
     public const int AnimalCount = 5;
 
+    /// <summary>The caption of the animal lift, shown by its step (ForestScene.Build).</summary>
     public string animal_Text = "";
-    public SceneObject left1 = null!;
-    public SceneObject right1 = null!;
+    /// <summary>The rescue truck's drive buttons, named "Left1" and "Right1" (ForestScene.HoseScreen).</summary>
+    public SceneObject left1 = null!, right1 = null!;
+    /// <summary>The rescue truck with the hose, which drives in on the hose screen (ForestScene.HoseScreen); the water tool reads it.</summary>
     public SceneObject rescue_truck { get; set; } = null!;
+    /// <summary>The hose's second tap target on the rescue truck (ForestScene.HoseScreen).</summary>
     public SceneObject? rescue_Pipe { get; set; }
+    /// <summary>The nozzle carried to the fires, named "Pipe" (WaterPipe.Build, in ForestScene.HoseScreen).</summary>
     public SceneObject? pipe;
+    /// <summary>The parked helicopter's door, tapped open for the loading (ForestScene.HelicopterScreen).</summary>
     public SceneObject? helicopter_door;
+    /// <summary>The flying helicopter of the animal lift (ForestScene.AnimalScreen).</summary>
     public SceneObject helicopter = null!;
+    /// <summary>The platform under the flying helicopter, lowered for each animal (ForestScene.AnimalScreen).</summary>
     public SceneObject stand = null!;
+    /// <summary>The three cars that drive off on the cars screen, each with its body first (ForestScene.CarsScreen).</summary>
     public List<SceneObject> cars = new();
+    /// <summary>The things loaded into the helicopter, in order (ForestScene.HelicopterScreen).</summary>
     public List<SceneObject> heli_Items = new();
+    /// <summary>The helicopter's cabin, its children the things' slots (ForestScene.HelicopterScreen).</summary>
     public SceneObject heli_Box = null!;
+    /// <summary>The animals, one at each stop of the camera, lifted in order (ForestScene.AnimalScreen).</summary>
     public List<SceneObject> animals = new();
+    /// <summary>The platform's drop target, its children the animals' places (ForestScene.AnimalScreen).</summary>
     public SceneObject stans_Col = null!;
-    public List<Vector3> Pos1 = new();
-    public List<Vector3> Pos2 = new();
-    public List<Vector3> pos3 = new();
+    /// <summary>Per animal: where the helicopter stops over it, where it flies off to, and where it waits for the next (ForestScene.AnimalScreen).</summary>
+    public List<Vector3> Pos1 = new(), Pos2 = new(), pos3 = new();
+    /// <summary>Per animal: the camera's stop (ForestScene.AnimalScreen).</summary>
     public List<Vector3> camera_Pos = new();
-    public bool isLeft1;
-    public bool isRight1;
+    /// <summary>A rescue truck's drive button is held.</summary>
+    public bool isLeft1, isRight1;
 
     SceneObject IWaterRescueLevel.next_Btn => next_Btn;
 

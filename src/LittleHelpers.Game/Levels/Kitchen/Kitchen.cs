@@ -34,17 +34,29 @@ public sealed partial class Kitchen : WindyRoomLevel
         WindowHint = new(3.39f, 1.42f, 0), LaundryHint = new(-0.17f, 0.58f, 0),
         KnobHint = new(3.28f, -1.81f, 0), SecondKnobHint = new(-0.03f, -1.81f, 0);
 
+    /// <summary>The overview's four objects, one per chore in order; only the one offered has its collider on (KitchenScene.Overview).</summary>
     public List<SceneObject> Selec_Items = new();
+    /// <summary>The tidy-up screen's toys, which go into the toy box (KitchenScene.TidyScreen).</summary>
     public List<SceneObject> toys = new();
+    /// <summary>The toy box, its child 0 holding the toys' slots (KitchenScene.TidyScreen).</summary>
     public SceneObject bucket1 = null!;
+    /// <summary>The tidy-up screen's rubbish, which goes into the bag (KitchenScene.TidyScreen).</summary>
     public List<SceneObject> bag_Items = new();
+    /// <summary>The rubbish bag, which has no slots (KitchenScene.TidyScreen).</summary>
     public SceneObject bag = null!;
+    /// <summary>The stove's two knobs, turned off in order (KitchenScene.StoveScreen).</summary>
     public List<SceneObject> btns = new();
+    /// <summary>The two lids, lid i on knob i's pot; each lid's parent is its burner (KitchenScene.StoveScreen).</summary>
     public List<SceneObject> lids = new();
+    /// <summary>The lids' ways: three points each, lid 0's then lid 1's (KitchenScene.StoveScreen).</summary>
     public List<Vector2> lid_Pos = new();
+    /// <summary>The vegetable basket, its child 0 holding the vegetables' slots (KitchenScene.StoveScreen).</summary>
     public SceneObject bucket = null!;
+    /// <summary>The ten vegetables, takeable once the basket is in (KitchenScene.StoveScreen).</summary>
     public List<SceneObject> vegetables = new();
+    /// <summary>The six clothes on the washing line, named "Cloth", taken down in order (KitchenScene.LaundryScreen).</summary>
     public List<SceneObject> cloths = new();
+    /// <summary>The laundry basket: its slots, then the first load washed and folded (KitchenScene.LaundryScreen).</summary>
     public SceneObject bucket2 = null!;
 
     public Kitchen() : base(LevelSettings.Kitchen) { }

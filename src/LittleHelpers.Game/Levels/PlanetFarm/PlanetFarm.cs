@@ -44,17 +44,25 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
     /// <summary>The screen roots: the orchard (fruit, cutting, wood laying) and the garden (digging, planting).</summary>
     public const int OrchardView = 0, GardenView = 1;
 
+    /// <summary>The fruit on the trees, named "Fruits", pickable once the trees have shaken (PlanetFarmScene.Orchard).</summary>
     public List<SceneObject> fruits = new();
+    /// <summary>The fruit crate, its child 0 holding its ten places (PlanetFarmScene.Orchard).</summary>
     public SceneObject bucket = null!;
+    /// <summary>The shears, its child 0 the blades (PlanetFarmScene.Orchard).</summary>
     public SceneObject cutter = null!;
+    /// <summary>The bush's tufts in cutting order (PlanetFarmScene.Orchard); the cutting tool reads them.</summary>
     public List<SceneObject> leaves = new();
+    /// <summary>The burst of leaves at each cut (PlanetFarmScene.Orchard).</summary>
     public SceneObject leaves_Particls = null!;
-    public SceneObject woods = null!;
-    public SceneObject woods1 = null!;
+    /// <summary>The first set of boards and the seedlings, which slide in for their steps (PlanetFarmScene.Orchard, PlanetFarmScene.Garden).</summary>
+    public SceneObject woods = null!, woods1 = null!;
+    /// <summary>The digging tools, which go when the planting starts (PlanetFarmScene.Garden).</summary>
     public SceneObject tool = null!;
-    public SceneObject planet1 = null!;
-    public SceneObject planet2 = null!;
+    /// <summary>The seedlings' places in the bed, whose growing starts with the planting (PlanetFarmScene.Garden).</summary>
+    public SceneObject planet1 = null!, planet2 = null!;
+    /// <summary>The leafy veil shown for two seconds at every screen change (PlanetFarmScene.Build).</summary>
     public SceneObject screen_Fader = null!;
+    /// <summary>The digging screen's caption, shown by its step (PlanetFarmScene.Build).</summary>
     public string dig_Text = "";
 
     public PlanetFarm() : base(LevelSettings.PlanetFarm) { }

@@ -23,8 +23,13 @@ public abstract class DoorsAndBoxLevel : LevelController
 
     protected DoorsAndBoxLevel(LevelSettings settings) : base(settings) { }
 
+    /// <summary>The three doors, tapped open in order (DoorsAndBox.Build makes them, Furnish fills them in).</summary>
     public List<SceneObject> doors = new();
+
+    /// <summary>The things behind the doors, in the order they are rescued (DoorsAndBox.Build).</summary>
     public List<SceneObject> rescue_Items = new();
+
+    /// <summary>The rescue box, its children the things' slots (DoorsAndBox.Build).</summary>
     public SceneObject rescue_Box = null!;
 
     private BoxDrop? _intoRescueBox;

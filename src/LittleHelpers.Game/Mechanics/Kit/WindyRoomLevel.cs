@@ -35,11 +35,19 @@ public abstract class WindyRoomLevel : LevelController
 
     protected WindyRoomLevel(LevelSettings settings) : base(settings) { }
 
+    /// <summary>The two windows, tapped shut in order (WindyRoom.Build makes them, Furnish fills them in).</summary>
     public List<SceneObject> windows = new();
+
+    /// <summary>The two tilted pictures, tapped straight in order (WindyRoom.Build).</summary>
     public List<SceneObject> sinries = new();
+
+    /// <summary>The tape roll, carried to a strip and pulled along it (WindyRoom.Build).</summary>
     public SceneObject? tape;
-    public List<Vector2> tap_Pos = new();
-    public List<Vector2> tap_Plus_Pos = new();
+
+    /// <summary>Per strip: where the pull along it ends, and the jerk past that end (WindyRoom.Build).</summary>
+    public List<Vector2> tap_Pos = new(), tap_Plus_Pos = new();
+
+    /// <summary>Per strip: the tape's turn along it (WindyRoom.Build).</summary>
     public List<Vector3> tap_Rot = new();
 
     protected override void RemapReferences(ReferenceMap map)
