@@ -31,18 +31,30 @@ public sealed class GameManager : Behaviour
 
     /// <summary>Toggle of the popup; the loop channels play only while it is active.</summary>
     public SceneObject sound_On = null!;
+    /// <summary>The popup's home button, placed per scene by HomeAndReplyButton (GameManagerTemplate.BuildHud).</summary>
     public SceneObject home_btn = null!;
+    /// <summary>The popup's replay button, hidden where a scene has none (GameManagerTemplate.BuildHud).</summary>
     public SceneObject reply_Btn = null!;
+    /// <summary>The HUD's settings button; its parent carries the HUD canvas (GameManagerTemplate.BuildHud).</summary>
     public SceneObject setting_Btn = null!;
+    /// <summary>The settings popup; its first child is the panel each scene lays out (GameManagerTemplate.BuildHud).</summary>
     public SceneObject setting_Popup = null!;
+    /// <summary>The hint hand, moved by HintHand (GameManagerTemplate.Build).</summary>
     public SceneObject indicator = null!;
+    /// <summary>The arrow hint, placed in local coordinates by ArrowIndecator (GameManagerTemplate.Build).</summary>
     public SceneObject arrowIndicator = null!;
+    /// <summary>The third hint (a target marker), placed by JaliIndecator (GameManagerTemplate.Build).</summary>
     public SceneObject jaliIndicator = null!;
 
+    /// <summary>The one-shot channel of the button clips and other sounds (GameManagerTemplate.Build).</summary>
     public AudioSource otherSound_Audio = null!;
+    /// <summary>The one-shot channel of the task-done clips (GameManagerTemplate.Build).</summary>
     public AudioSource taskSound_Audio = null!;
+    /// <summary>The one-shot channel of the praise clips (GameManagerTemplate.Build).</summary>
     public AudioSource goodJob_Audio = null!;
+    /// <summary>The background loop channel (AudioSourceLoop) (GameManagerTemplate.Build).</summary>
     public AudioSource loop_Audio = null!;
+    /// <summary>The effect loop channel (AudioFireLoop) (GameManagerTemplate.Build).</summary>
     public AudioSource fireLoop_Audio = null!;
 
     /// <summary>The music channel, on the manager's own object.</summary>
@@ -51,13 +63,15 @@ public sealed class GameManager : Behaviour
     /// <summary>The music channel plays as soon as the manager is created.</summary>
     public bool playMusicOnStart = true;
 
+    /// <summary>The bursts by index, named in the kit's Bursts (GameManagerTemplate.Build).</summary>
     public ParticleSystem[] paricleSystem = Array.Empty<ParticleSystem>();
-    public AudioClip[] btn_Sound = Array.Empty<AudioClip>();
-    public AudioClip[] other_Sound = Array.Empty<AudioClip>();
-    public AudioClip[] task_Sound = Array.Empty<AudioClip>();
-    public AudioClip[] good_JobSound = Array.Empty<AudioClip>();
+    /// <summary>The clip tables by index, named in the kit's Btn, Sfx and Loops, TaskClips and Praise (GameManagerTemplate.Build).</summary>
+    public AudioClip[] btn_Sound = Array.Empty<AudioClip>(), other_Sound = Array.Empty<AudioClip>(),
+        task_Sound = Array.Empty<AudioClip>(), good_JobSound = Array.Empty<AudioClip>();
 
+    /// <summary>The music plays (the popup's music toggle).</summary>
     public bool isMusic = true;
+    /// <summary>The one-shot channels play (the popup's sound toggle).</summary>
     public bool isSound = true;
 
     protected override void RemapReferences(ReferenceMap map)

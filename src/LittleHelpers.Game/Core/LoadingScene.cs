@@ -40,9 +40,10 @@ public sealed class LoadingScene : Behaviour
     /// <summary>Template of the persistent game manager (only built while none exists).</summary>
     public SceneObject? game_Manager;
 
+    /// <summary>The progress bar that fills (LoadingSceneBuilder.Build).</summary>
     public SceneObject FillingBar = null!;
-    public UIText numText = null!;
-    public UIText adsText = null!;
+    /// <summary>The bar's plain caption, and the notice of an advert break that follows (LoadingSceneBuilder.Build).</summary>
+    public UIText numText = null!, adsText = null!;
 
     /// <summary>Decoration: 0 grows, 1-7 appear one by one, 8 the balloon, 9 animates, 10-11 appear later, 12 holds the trees.</summary>
     public SceneObject[] clouds = Array.Empty<SceneObject>();

@@ -36,14 +36,24 @@ public sealed class ToolDrag : Behaviour
     /// <summary>Where a piece set's next object slides in after a cycle that did not finish the set (local position).</summary>
     public static readonly Vector3 NextSlideIn = new(-0.07f, -2.49f, 0);
 
+    /// <summary>The forest level, for the water tool on its nozzle (its builder sets it).</summary>
     public IWaterRescueLevel? forest;
+    /// <summary>The building level, for the water tool on its pipe (its builder sets it).</summary>
     public Building? building;
+    /// <summary>The plant farm level, for the shears (its builder sets it).</summary>
     public ICuttingLevel? planetfarm;
 
+    /// <summary>A piece's place, shown while it is carried (the plant farm's builder sets it).</summary>
     public SceneObject? Col;
+    /// <summary>What a placed piece offers next: the next piece, the next set or the next button (the plant farm's builder sets it).</summary>
     public SceneObject? next_Obj;
+    /// <summary>The tool's position from the pointer at the press, kept while it follows the pointer.</summary>
     public Vector3 OffSet;
+
+    /// <summary>The turn a planted seedling takes (the plant farm's builder sets it).</summary>
     public Vector3 rot;
+
+    /// <summary>How many fires the water must put out (WaterPipe.Build sets it).</summary>
     public int counter_target;
     public Vector3 previousPosition;
     public Vector3 previousRotaion;
