@@ -35,16 +35,7 @@ public sealed partial class Kitchen
     /// <summary>One more vegetable in the basket; the last completes the screen with the end celebration only.</summary>
     private void CountVegetable()
     {
-        if (Steps.Count(VegetableCount))
-        {
-            next_Btn.SetActive(true);
-            Manager.SoundPartilce(false, Vector3.Zero);
-        }
-        else
-        {
-            Manager.SoundPartilce(true, Flat(XY(bucket.Position)));
-            HintNextVegetable();
-        }
+        if (!CountIn(VegetableCount, bucket)) HintNextVegetable();
     }
 
     /// <summary>The drag hint on the next vegetable still out of the basket.</summary>

@@ -34,16 +34,7 @@ public sealed partial class Kitchen
     /// <summary>One more thing tidied away; the twelfth, from the box or the bag, completes the screen.</summary>
     private void CountTidy(SceneObject container)
     {
-        if (Steps.Count(TidyItems))
-        {
-            next_Btn.SetActive(true);
-            Manager.SoundPartilce(false, Vector3.Zero);
-        }
-        else
-        {
-            Manager.SoundPartilce(true, Flat(XY(container.Position)));
-            HintNextTidy();
-        }
+        if (!CountIn(TidyItems, container)) HintNextTidy();
         LogCounter();
     }
 

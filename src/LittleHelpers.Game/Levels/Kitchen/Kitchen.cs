@@ -222,6 +222,22 @@ public sealed partial class Kitchen : WindyRoomLevel
 
     // ---- helpers ----
 
+    /// <summary>
+    /// One more thing in its box, of the screen's <paramref name="total"/>: the last shows the next button with
+    /// the end celebration only (true); before it, a step celebration at the box (false).
+    /// </summary>
+    private bool CountIn(int total, SceneObject box)
+    {
+        if (Steps.Count(total))
+        {
+            next_Btn.SetActive(true);
+            Manager.SoundPartilce(false, Vector3.Zero);
+            return true;
+        }
+        Manager.SoundPartilce(true, Flat(XY(box.Position)));
+        return false;
+    }
+
     /// <summary>Hint above an object pointing down at it.</summary>
     private void HintAbove(SceneObject o) => Manager.IndicatorMove(new Vector3(o.Position.X, o.Position.Y + 1f, 0), HintTurn.PointingDown, true);
 
