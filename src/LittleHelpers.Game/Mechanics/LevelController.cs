@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics.Kit;
@@ -16,6 +18,7 @@ namespace LittleHelpers.Game.Mechanics;
 /// A level fills in PickTests (what a press picks, in its order), DropTests (what a moving carried
 /// object lands on) and NextScreenStep (its screen sequence), and chooses its Settings preset.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract partial class LevelController : Behaviour
 {
     /// <summary>Left limit of the truck and of the camera while the left drive button is held.</summary>
@@ -93,22 +96,27 @@ public abstract partial class LevelController : Behaviour
 
     private HintCue _cue = new();
 
-    /// <summary>A level adds its own references in its override, after calling this one.</summary>
+    /// <summary>
+    /// A copy of a level points into itself: every field of the level that holds a scene object, a component
+    /// or a list or array of scene objects (its own fields and the kit's public ones) takes the copy's
+    /// counterpart, so a level writes no remapping; lists of values stay shared, as nothing changes them.
+    /// What the kit keeps for the level (the swell, the hold hint, the screen steps) the copy makes afresh;
+    /// a level that keeps such state of its own, made once on first use (a drop), clears it in its override
+    /// after calling this one. The copy test names any reference field a copy would leave in the template.
+    /// </summary>
     protected override void RemapReferences(ReferenceMap map)
     {
         base.RemapReferences(map);
-        BG = map.Of(BG);
-        start_Text = map.Of(start_Text);
-        screens = map.Of(screens);
-        next_Btn = map.Of(next_Btn);
-        selectedItem = map.Of(selectedItem);
-        left = map.Of(left);
-        right = map.Of(right);
-        truck = map.Of(truck);
-        prefabe = map.Of(prefabe);
-        prefabe_obj = map.Of(prefabe_obj);
-        tapes_Col = map.Of(tapes_Col);
-        // A copy starts with no swell of its own and makes its screen steps for itself.
+        foreach (var f in GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (f.IsInitOnly || f.FieldType.IsValueType || f.FieldType == typeof(string)) continue;
+            switch (f.GetValue(this))
+            {
+                case List<SceneObject> list: f.SetValue(this, map.Of(list)); break;
+                case SceneObject[] array: f.SetValue(this, map.Of(array)); break;
+                case SceneObject or Component: f.SetValue(this, map.Of(f.GetValue(this))); break;
+            }
+        }
         _cue = new HintCue();
         _holdHint = new HoldHint();
         _screenSteps = null;

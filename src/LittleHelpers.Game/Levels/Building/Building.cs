@@ -71,22 +71,6 @@ public sealed partial class Building : DoorsAndBoxLevel
 
     public Building() : base(LevelSettings.Building) { }
 
-    protected override void RemapReferences(ReferenceMap map)
-    {
-        base.RemapReferences(map);
-        home_Btn = map.Of(home_Btn);
-        retry_Btn = map.Of(retry_Btn);
-        screw = map.Of(screw);
-        rescue_truck = map.Of(rescue_truck);
-        pipe = map.Of(pipe);
-        stair = map.Of(stair);
-        charaters = map.Of(charaters);
-        Building_Items = map.Of(Building_Items);
-        items2 = map.Of(items2);
-        items3 = map.Of(items3);
-        fires = map.Of(fires);
-    }
-
     protected override void Start()
     {
         ResetLevelState();

@@ -62,19 +62,6 @@ public sealed partial class CattleFarm : WindyRoomLevel
 
     public CattleFarm() : base(LevelSettings.CattleFarm) { }
 
-    protected override void RemapReferences(ReferenceMap map)
-    {
-        base.RemapReferences(map);
-        raycast_Image = map.Of(raycast_Image);
-        animals = map.Of(animals);
-        mamals = map.Of(mamals);
-        cowAndGoats = map.Of(cowAndGoats);
-        trolly1 = map.Of(trolly1);
-        trolly2 = map.Of(trolly2);
-        animalsAndGrass = map.Of(animalsAndGrass);
-        bar_Items = map.Of(bar_Items);
-    }
-
     /// <summary>The truck drives in along the road with its motor running and parks by the pen; then the first animal is offered.</summary>
     protected override void Start()
     {

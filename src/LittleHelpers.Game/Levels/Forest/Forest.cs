@@ -100,20 +100,7 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
     protected override void RemapReferences(ReferenceMap map)
     {
         base.RemapReferences(map);
-        left1 = map.Of(left1);
-        right1 = map.Of(right1);
-        rescue_truck = map.Of(rescue_truck);
-        rescue_Pipe = map.Of(rescue_Pipe);
-        pipe = map.Of(pipe);
-        helicopter_door = map.Of(helicopter_door);
-        helicopter = map.Of(helicopter);
-        stand = map.Of(stand);
-        cars = map.Of(cars);
-        heli_Items = map.Of(heli_Items);
-        heli_Box = map.Of(heli_Box);
-        animals = map.Of(animals);
-        stans_Col = map.Of(stans_Col);
-        fires = map.Of(fires);
+        // The cabin's and the platform's drops are bound to the template; a copy makes its own.
         _intoCabin = _ontoStand = null;
     }
 

@@ -61,23 +61,6 @@ public sealed partial class Kitchen : WindyRoomLevel
 
     public Kitchen() : base(LevelSettings.Kitchen) { }
 
-    protected override void RemapReferences(ReferenceMap map)
-    {
-        base.RemapReferences(map);
-        Selec_Items = map.Of(Selec_Items);
-        toys = map.Of(toys);
-        bucket1 = map.Of(bucket1);
-        bag_Items = map.Of(bag_Items);
-        bag = map.Of(bag);
-        btns = map.Of(btns);
-        lids = map.Of(lids);
-        bucket = map.Of(bucket);
-        vegetables = map.Of(vegetables);
-        cloths = map.Of(cloths);
-        bucket2 = map.Of(bucket2);
-        lid_Pos = new List<Vector2>(lid_Pos);
-    }
-
     protected override void Start()
     {
         ResetLevelState();

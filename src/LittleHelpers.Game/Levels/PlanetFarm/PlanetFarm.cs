@@ -76,20 +76,7 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
     protected override void RemapReferences(ReferenceMap map)
     {
         base.RemapReferences(map);
-        fruits = map.Of(fruits);
-        bucket = map.Of(bucket);
-        cutter = map.Of(cutter);
-        leaves = map.Of(leaves);
-        leaves_Particls = map.Of(leaves_Particls);
-        woods = map.Of(woods);
-        woods1 = map.Of(woods1);
-        tool = map.Of(tool);
-        planet1 = map.Of(planet1);
-        planet2 = map.Of(planet2);
-        screen_Fader = map.Of(screen_Fader);
-        digCanvas = map.Of(digCanvas);
-        hand = map.Of(hand);
-        _pieces = map.Of(_pieces);
+        // The fader's routine is the template's; a copy starts its own.
         _fader = null;
     }
 

@@ -37,10 +37,7 @@ public abstract class DoorsAndBoxLevel : LevelController
     protected override void RemapReferences(ReferenceMap map)
     {
         base.RemapReferences(map);
-        doors = map.Of(doors);
-        rescue_Items = map.Of(rescue_Items);
-        rescue_Box = map.Of(rescue_Box);
-        // A copy makes its own drop, bound to itself.
+        // The rescue box's drop is bound to the template; a copy makes its own.
         _intoRescueBox = null;
     }
 

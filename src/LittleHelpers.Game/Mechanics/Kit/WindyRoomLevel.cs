@@ -50,17 +50,6 @@ public abstract class WindyRoomLevel : LevelController
     /// <summary>Per strip: the tape's turn along it (WindyRoom.Build).</summary>
     public List<Vector3> tap_Rot = new();
 
-    protected override void RemapReferences(ReferenceMap map)
-    {
-        base.RemapReferences(map);
-        windows = map.Of(windows);
-        sinries = map.Of(sinries);
-        tape = map.Of(tape);
-        tap_Pos = new List<Vector2>(tap_Pos);
-        tap_Plus_Pos = new List<Vector2>(tap_Plus_Pos);
-        tap_Rot = new List<Vector3>(tap_Rot);
-    }
-
     /// <summary>Takes the room's windows, pictures, tape, strips and the tape's places along the strips.</summary>
     public void Furnish(WindyRoom room)
     {
