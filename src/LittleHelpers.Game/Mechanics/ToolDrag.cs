@@ -247,7 +247,7 @@ public sealed class ToolDrag : Behaviour
         {
             var gm = GameManager.Instance;
             GameController.Counter = 0;
-            previous_Tool.GetChild(0).SetCollider(false);
+            previous_Tool.GetChild(Kit.WaterPipe.Water).SetCollider(false);
             previous_Tool.SetActive(false);
             next_Tool.SetActive(true);
             var cam = Engine.MainCamera!.Owner;

@@ -44,6 +44,9 @@ public static class MapScene
         throw new ArgumentException($"Scene {scene} is no place on the map.", nameof(scene));
     }
 
+    /// <summary>A location button's first child: the mark of an open place (shown, the place is open).</summary>
+    public const int OpenMark = 0;
+
     /// <summary>Where the marker stands on a location: on the front of its spot, below the pictures.</summary>
     public static readonly Vector2 MarkerOffset = new(0, -0.45f);
 
@@ -148,7 +151,7 @@ public static class MapScene
 
     private static SceneObject LocationButton(SceneObject root, SceneObject canvas, MapLocationInfo place)
     {
-        // The button is a clear hit box over the spot; its first child is the mark of an open place, which
+        // The button is a clear hit box over the spot; its first child (OpenMark) is the mark of an open place, which
         // shows as full colour without the lock, and the tick says its level was played to the end. The
         // pictures and the lock are world sprites, so the marker and the drone are drawn over them.
         var centre = place.Spot + new Vector2(0, 0.15f);

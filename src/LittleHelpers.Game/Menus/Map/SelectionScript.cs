@@ -117,7 +117,7 @@ public sealed class SelectionScript : Behaviour
             bool open = a == i;
             var button = Items1[i].GetComponent<UIButton>();
             if (button != null) button.Interactable = open;
-            Items1[i].GetChild(0).SetActive(open);
+            Items1[i].GetChild(MapScene.OpenMark).SetActive(open);
             Items1[i].GetComponent<MapLocation>()?.done.SetActive(open && store.IsLevelFinished(i));
             GameServices.Log(Engine, "a " + a);
         }
