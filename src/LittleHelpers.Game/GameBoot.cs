@@ -20,6 +20,6 @@ public static class GameBoot
         registerExtra?.Invoke(engine);
         if (firstScene is int scene) LoadingScene.sceneIndex = scene;
         AdsScript.is_Active = menuVisited;
-        engine.Scenes.LoadSceneNow(0);
+        engine.Scenes.LoadSceneNow(SceneIndex.Loading);
     }
 }

@@ -8,21 +8,21 @@ using LittleHelpers.Platform;
 
 namespace LittleHelpers.Game;
 
-/// <summary>The game's scenes by build index; adding a scene is one line in the table.</summary>
+/// <summary>The game's scenes by build index; adding a scene is one line in the table, keyed by the index its builder states.</summary>
 public static class GameSetup
 {
     /// <summary>Build index -> scene builder.</summary>
     public static readonly IReadOnlyDictionary<int, Action<Engine>> Scenes = new SortedDictionary<int, Action<Engine>>
     {
-        [0] = LoadingSceneBuilder.Build,
-        [1] = MainScene.Build,
-        [2] = MapScene.Build,
-        [3] = BuildingScene.Build,
-        [4] = ForestScene.Build,
-        [5] = CattleFarmScene.Build,
-        [6] = KitchenScene.Build,
-        [7] = AboutScene.Build,
-        [8] = PlanetFarmScene.Build,
+        [LoadingSceneBuilder.BuildIndex] = LoadingSceneBuilder.Build,
+        [MainScene.BuildIndex] = MainScene.Build,
+        [MapScene.BuildIndex] = MapScene.Build,
+        [BuildingScene.BuildIndex] = BuildingScene.Build,
+        [ForestScene.BuildIndex] = ForestScene.Build,
+        [CattleFarmScene.BuildIndex] = CattleFarmScene.Build,
+        [KitchenScene.BuildIndex] = KitchenScene.Build,
+        [AboutScene.BuildIndex] = AboutScene.Build,
+        [PlanetFarmScene.BuildIndex] = PlanetFarmScene.Build,
     };
 
     /// <summary>

@@ -54,7 +54,7 @@ public class AdsScript : Behaviour
         // (isRate_US) is left alone: only the plant farm and the rate-us prompt set it.
         GameController.target_Id = 0;
         GameManager.is_Setting = false;
-        if (b == 1) is_Active = true;
+        if (b == SceneIndex.Menu) is_Active = true;
         if (is_Active) LayOutHud(b);
         ShowAdverts(b);
     }
@@ -65,19 +65,19 @@ public class AdsScript : Behaviour
         // The HUD stays a screen-space canvas: a camera-space one is drawn with the world, under every
         // scene's screen-space UI whatever its sorting layer, which would hide the open popup.
         var gm = GameManager.Instance;
-        if (b == 0)
+        if (b == SceneIndex.Loading)
         {
             gm.SettingButton(false, Vector2.Zero);
             return;
         }
 
-        var panel = gm.setting_Popup.GetChild(0);
-        bool menuStyle = b == 1 || b == 7;
-        gm.SettingButton(true, menuStyle && b == 1 ? new Vector2(60, -150) : new Vector2(60, -60));
+        var panel = gm.setting_Popup.GetChild(GameManagerTemplate.PopupPanel);
+        bool menuStyle = b == SceneIndex.Menu || b == SceneIndex.About;
+        gm.SettingButton(true, menuStyle && b == SceneIndex.Menu ? new Vector2(60, -150) : new Vector2(60, -60));
         for (int i = 0; i < panel.ChildCount; i++)
         {
             var child = panel.GetChild(i);
-            if (i < 4)
+            if (i < GameManagerTemplate.ToggleCount)
             {
                 var lp = child.LocalPosition;
                 child.LocalPosition = new Vector3(lp.X, menuStyle ? -20 : 20, lp.Z);
@@ -85,7 +85,7 @@ public class AdsScript : Behaviour
             else child.SetActive(!menuStyle);
         }
         if (menuStyle) return;
-        if (b == 2) gm.HomeAndReplyButton(true, new Vector2(75, 0));
+        if (b == SceneIndex.Map) gm.HomeAndReplyButton(true, new Vector2(75, 0));
         else gm.HomeAndReplyButton(false, new Vector2(0.5f, 0.5f));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform;
 using LittleHelpers.Platform.Rendering;
 
@@ -18,7 +19,7 @@ public static class FrameGuard
         bool returning = false;
         engine.Scenes.SceneLoaded += index =>
         {
-            if (index > 1) returning = false;
+            if (index > SceneIndex.Menu) returning = false;
         };
         engine.FrameFailed = e =>
         {
@@ -42,13 +43,13 @@ public static class FrameGuard
             var gm = GameManager.Instance;
             gm.setting_Popup.SetActive(false);
             if (gm.HudCanvas is { } hud) hud.SortingLayer = SortingLayers.Mold;
-            gm.AudioSourceLoop(0, false);
-            gm.AudioFireLoop(0, false);
+            gm.AudioSourceLoop(Loops.Off, false);
+            gm.AudioFireLoop(Loops.Off, false);
             gm.IndicatorMove(false);
             gm.ArrowIndecator(Vector3.Zero, Vector3.Zero, false);
             gm.JaliIndecator(Vector3.Zero, Vector3.Zero, false);
         }
-        LoadingScene.sceneIndex = 1;
-        engine.Scenes.LoadSceneNow(0);
+        LoadingScene.sceneIndex = SceneIndex.Menu;
+        engine.Scenes.LoadSceneNow(SceneIndex.Loading);
     }
 }

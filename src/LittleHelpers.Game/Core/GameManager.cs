@@ -12,7 +12,9 @@ namespace LittleHelpers.Game.Core;
 /// <summary>
 /// The one object that lives for the whole run: sound channels and clip tables, particle bursts, the
 /// three hints, the HUD buttons and the settings popup. Everything else plays sounds, bursts and hints
-/// only through it, by index into its tables.
+/// only through it, by index into its tables (named in the kit: Btn, Sfx, Loops, Bursts, TaskClips, Praise).
+/// Its fields and operations keep the names the game's rules and callers use, spelling included
+/// (paricleSystem, SounOnOff, SoundPartilce, ArrowIndecator).
 /// </summary>
 public sealed class GameManager : Behaviour
 {
@@ -29,18 +31,30 @@ public sealed class GameManager : Behaviour
 
     /// <summary>Toggle of the popup; the loop channels play only while it is active.</summary>
     public SceneObject sound_On = null!;
+    /// <summary>The popup's home button, placed per scene by HomeAndReplyButton (GameManagerTemplate.BuildHud).</summary>
     public SceneObject home_btn = null!;
+    /// <summary>The popup's replay button, hidden where a scene has none (GameManagerTemplate.BuildHud).</summary>
     public SceneObject reply_Btn = null!;
+    /// <summary>The HUD's settings button; its parent carries the HUD canvas (GameManagerTemplate.BuildHud).</summary>
     public SceneObject setting_Btn = null!;
+    /// <summary>The settings popup; its first child is the panel each scene lays out (GameManagerTemplate.BuildHud).</summary>
     public SceneObject setting_Popup = null!;
+    /// <summary>The hint hand, moved by HintHand (GameManagerTemplate.Build).</summary>
     public SceneObject indicator = null!;
+    /// <summary>The arrow hint, placed in local coordinates by ArrowIndecator (GameManagerTemplate.Build).</summary>
     public SceneObject arrowIndicator = null!;
+    /// <summary>The third hint (a target marker), placed by JaliIndecator (GameManagerTemplate.Build).</summary>
     public SceneObject jaliIndicator = null!;
 
+    /// <summary>The one-shot channel of the button clips and other sounds (GameManagerTemplate.Build).</summary>
     public AudioSource otherSound_Audio = null!;
+    /// <summary>The one-shot channel of the task-done clips (GameManagerTemplate.Build).</summary>
     public AudioSource taskSound_Audio = null!;
+    /// <summary>The one-shot channel of the praise clips (GameManagerTemplate.Build).</summary>
     public AudioSource goodJob_Audio = null!;
+    /// <summary>The background loop channel (AudioSourceLoop) (GameManagerTemplate.Build).</summary>
     public AudioSource loop_Audio = null!;
+    /// <summary>The effect loop channel (AudioFireLoop) (GameManagerTemplate.Build).</summary>
     public AudioSource fireLoop_Audio = null!;
 
     /// <summary>The music channel, on the manager's own object.</summary>
@@ -49,13 +63,15 @@ public sealed class GameManager : Behaviour
     /// <summary>The music channel plays as soon as the manager is created.</summary>
     public bool playMusicOnStart = true;
 
+    /// <summary>The bursts by index, named in the kit's Bursts (GameManagerTemplate.Build).</summary>
     public ParticleSystem[] paricleSystem = Array.Empty<ParticleSystem>();
-    public AudioClip[] btn_Sound = Array.Empty<AudioClip>();
-    public AudioClip[] other_Sound = Array.Empty<AudioClip>();
-    public AudioClip[] task_Sound = Array.Empty<AudioClip>();
-    public AudioClip[] good_JobSound = Array.Empty<AudioClip>();
+    /// <summary>The clip tables by index, named in the kit's Btn, Sfx and Loops, TaskClips and Praise (GameManagerTemplate.Build).</summary>
+    public AudioClip[] btn_Sound = Array.Empty<AudioClip>(), other_Sound = Array.Empty<AudioClip>(),
+        task_Sound = Array.Empty<AudioClip>(), good_JobSound = Array.Empty<AudioClip>();
 
+    /// <summary>The music plays (the popup's music toggle).</summary>
     public bool isMusic = true;
+    /// <summary>The one-shot channels play (the popup's sound toggle).</summary>
     public bool isSound = true;
 
     protected override void RemapReferences(ReferenceMap map)
@@ -76,10 +92,7 @@ public sealed class GameManager : Behaviour
         fireLoop_Audio = map.Of(fireLoop_Audio);
         music_Audio = map.Of(music_Audio);
         paricleSystem = map.Of(paricleSystem);
-        // The drag hint's tween and callbacks belong to the template's hand; the copy makes its own.
-        _drag = null;
-        _dragPhase = null;
-        _holdOn = map.Of(_holdOn);
+        hintHand = map.Of(hintHand);
     }
 
     /// <summary>The manager of the run; found among the loaded objects on first use.</summary>
@@ -146,15 +159,15 @@ public sealed class GameManager : Behaviour
     {
         if (isTrue)
         {
-            int i = Engine.Random.Range(2, 9);
+            int i = Engine.Random.Range(Bursts.StepFirst, Bursts.StepLast + 1);
             TaskSound(i, i, pos);
             GoodJobSound(i);
         }
         else
         {
-            int j = Engine.Random.Range(11, 13);
-            TaskSound(0, j, pos);
-            GoodJobSound(11);
+            int j = Engine.Random.Range(Bursts.End0, Bursts.End1 + 1);
+            TaskSound(TaskClips.End, j, pos);
+            GoodJobSound(Praise.End);
         }
     }
 
@@ -221,153 +234,64 @@ public sealed class GameManager : Behaviour
     }
 
     // ---- hints ----
+    // The hint hand's moves are HintHand's; these are the game's calls to it.
 
-    public void IndicatorMove(Vector3 indPos, Vector3 indRot, bool istrue)
-    {
-        StopIndicatorDrag();
-        if (!istrue) { indicator.SetActive(false); return; }
-        indicator.Position = new Vector3(indPos.X, indPos.Y, 0);
-        indicator.EulerAngles = indRot;
-        indicator.SetActive(true);
-    }
+    /// <summary>The hint hand's moves (on this object).</summary>
+    public HintHand hintHand = null!;
+
+    public void IndicatorMove(Vector3 indPos, Vector3 indRot, bool istrue) => hintHand.Place(indPos, indRot, istrue);
 
     /// <summary>Hides the hint indicator.</summary>
     public void IndicatorMove(bool istrue) => IndicatorMove(Vector3.Zero, Vector3.Zero, istrue);
 
-    /// <summary>Seconds of one drag hint: a short rest where the finger goes down, the glide, a rest at the end.</summary>
-    public const float DragCycle = 2f;
+    /// <summary>Seconds of one drag hint (see <see cref="HintHand.DragCycle"/>).</summary>
+    public const float DragCycle = HintHand.DragCycle;
 
-    /// <summary>Where the hand's fingertip is, from its centre, while it points down (the hand art's shape).</summary>
-    public Vector3 indicatorTip = new(0.19f, -0.6f, 0);
+    /// <summary>Seconds of one press of the hold hint (see <see cref="HintHand.HoldCycle"/>).</summary>
+    public const float HoldCycle = HintHand.HoldCycle;
 
-    private Tween? _drag;
-    private Vector3 _dragFrom, _dragTo, _dragTip;
-    private Func<float>? _dragStart;
-    private Action<float>? _dragPhase;
+    /// <summary>How far above the point the fingertip hovers between two presses of the hold hint.</summary>
+    public const float HoldLift = HintHand.HoldLift;
+
+    /// <summary>Where the hand's fingertip is, from its centre, while it points down.</summary>
+    public Vector3 indicatorTip => hintHand.tip;
 
     /// <summary>True while the hint hand shows a drag.</summary>
-    public bool IsIndicatorDragging => _drag is { IsDone: false };
+    public bool IsIndicatorDragging => hintHand.IsDragging;
 
     /// <summary>The world points the fingertip of the drag hint glides between, while it shows one.</summary>
-    public (Vector3 From, Vector3 To)? IndicatorDragPath => IsIndicatorDragging ? (_dragFrom + _dragTip, _dragTo + _dragTip) : null;
+    public (Vector3 From, Vector3 To)? IndicatorDragPath => hintHand.DragPath;
 
     /// <summary>
     /// Shows a drag: the hint hand, pointing down, puts its fingertip on the world point
     /// <paramref name="from"/>, glides to <paramref name="to"/>, rests and starts again, until an
     /// IndicatorMove (hide or place) ends it. Where the child must drag, this is the hint, not a tap.
     /// </summary>
-    public void IndicatorDrag(Vector3 from, Vector3 to) => IndicatorDrag(from, to, Vector3.Zero);
+    public void IndicatorDrag(Vector3 from, Vector3 to) => IndicatorDrag(from, to, HintTurn.PointingDown);
 
-    /// <summary>A drag hint with the hand turned by Euler angles (0, 0, 180 points up, from below the path).</summary>
-    public void IndicatorDrag(Vector3 from, Vector3 to, Vector3 indRot)
-    {
-        StopIndicatorDrag();
-        var tip = Tip(indRot.Z);
-        _dragFrom = new Vector3(from.X - tip.X, from.Y - tip.Y, 0);
-        _dragTo = new Vector3(to.X - tip.X, to.Y - tip.Y, 0);
-        _dragTip = tip;
-        indicator.EulerAngles = indRot;
-        indicator.Position = _dragFrom;
-        indicator.SetActive(true);
-        _dragStart ??= static () => 0f;
-        _dragPhase ??= DragPhase;
-        _drag = indicator.FloatTo(_dragStart, _dragPhase, 1f, DragCycle).SetEase(Ease.Linear).SetLoops(-1);
-    }
-
-    /// <summary>Seconds of one press of the hold hint: down onto the point, a long rest pressed, up again.</summary>
-    public const float HoldCycle = 1.6f;
-
-    /// <summary>How far above the point the fingertip hovers between two presses of the hold hint.</summary>
-    public const float HoldLift = 0.3f;
-
-    private bool _holding;
-    private Vector3 _holdAt;
-    private SceneObject? _holdOn;
-    private float _holdTime;
+    /// <summary>A drag hint with the hand turned (<see cref="HintTurn.PointingUp"/>: from below the path).</summary>
+    public void IndicatorDrag(Vector3 from, Vector3 to, Vector3 indRot) => hintHand.Drag(from, to, indRot);
 
     /// <summary>True while the hint hand shows a press held down (the hint of a button to hold).</summary>
-    public bool IsIndicatorHolding => _holding;
+    public bool IsIndicatorHolding => hintHand.IsHolding;
 
     /// <summary>The world point the hold hint presses on, while it shows one.</summary>
-    public Vector3? IndicatorHoldPoint => _holding ? _holdAt : null;
+    public Vector3? IndicatorHoldPoint => hintHand.HoldPoint;
 
     /// <summary>
-    /// Shows a press held down: the hint hand, pointing down, comes down onto the world point
-    /// <paramref name="at"/>, stays pressed (a little squeezed) for most of the cycle, lifts a little and
-    /// presses again, until an IndicatorMove (hide or place) ends it. Where the child must hold a
-    /// button, this is the hint, not a tap. The press moves with the frames (scaled time), so showing it
-    /// again makes no garbage.
+    /// Shows a press held down on the world point <paramref name="at"/>, until an IndicatorMove (hide or
+    /// place) ends it. Where the child must hold a button, this is the hint, not a tap.
     /// </summary>
-    public void IndicatorHold(Vector3 at)
-    {
-        StopIndicatorDrag();
-        _holding = true;
-        _holdOn = null;
-        _holdAt = at with { Z = 0 };
-        _holdTime = 0;
-        indicator.EulerAngles = Vector3.Zero;
-        indicator.SetAnimator(false);
-        HoldPhase(0f);
-        indicator.SetActive(true);
-    }
+    public void IndicatorHold(Vector3 at) => hintHand.Hold(at);
 
     /// <summary>A hold hint on the middle of an object's collider, following the object (a button that moves with the view).</summary>
-    public void IndicatorHold(SceneObject on)
-    {
-        IndicatorHold(on.ColliderCentre());
-        _holdOn = on;
-    }
-
-    protected override void Update()
-    {
-        if (!_holding) return;
-        if (_holdOn is { IsDestroyed: false }) _holdAt = _holdOn.ColliderCentre();
-        _holdTime = (_holdTime + Engine.Time.DeltaTime) % HoldCycle;
-        HoldPhase(_holdTime / HoldCycle);
-    }
-
-    /// <summary>A sixth of the cycle coming down, two thirds pressed (squeezed to 0.9), a sixth lifting; the fingertip never leaves the point's column.</summary>
-    private void HoldPhase(float p)
-    {
-        float down = p < 1f / 6 ? p * 6 : p < 5f / 6 ? 1f : (1f - p) * 6;
-        float eased = 0.5f - 0.5f * MathF.Cos(MathF.PI * down);
-        float scale = 1f - 0.1f * eased;
-        indicator.LocalScale = new Vector3(scale, scale, 1);
-        var tip = indicatorTip * scale;
-        indicator.Position = new Vector3(_holdAt.X - tip.X, _holdAt.Y - tip.Y + HoldLift * (1f - eased), 0);
-    }
+    public void IndicatorHold(SceneObject on) => hintHand.Hold(on);
 
     /// <summary>The world point the hint hand's fingertip is on now.</summary>
-    public Vector3 IndicatorFingertip => indicator.Position + Tip(indicator.EulerAngles.Z) * indicator.LocalScale.X;
-
-    /// <summary>The fingertip's offset from the hand's centre with the hand turned by an angle (degrees).</summary>
-    private Vector3 Tip(float degrees)
-    {
-        float r = degrees * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
-        return new Vector3(indicatorTip.X * c - indicatorTip.Y * s, indicatorTip.X * s + indicatorTip.Y * c, 0);
-    }
+    public Vector3 IndicatorFingertip => hintHand.Fingertip;
 
     /// <summary>The hint hand, pointing down, with its fingertip on a world point (a tap hint that points exactly).</summary>
-    public void IndicatorPoint(Vector3 at) => IndicatorMove(at - indicatorTip, Vector3.Zero, true);
-
-    private void StopIndicatorDrag()
-    {
-        _drag?.Kill();
-        _drag = null;
-        if (!_holding) return;
-        // The hold hint squeezed the hand and stilled its bob: a tap or drag hint gets both back.
-        _holding = false;
-        indicator.LocalScale = Vector3.One;
-        indicator.SetAnimator(true);
-    }
-
-    /// <summary>A fifth of the cycle at the start, three fifths gliding (eased in and out), a fifth at the end.</summary>
-    private void DragPhase(float p)
-    {
-        float s = Math.Clamp((p - 0.2f) / 0.6f, 0f, 1f);
-        float eased = 0.5f - 0.5f * MathF.Cos(MathF.PI * s);
-        indicator.Position = Vector3.Lerp(_dragFrom, _dragTo, eased);
-    }
+    public void IndicatorPoint(Vector3 at) => hintHand.Point(at);
 
     public void ArrowIndecator(Vector3 pos, Vector3 rot, bool isActive) => PlaceLocal(arrowIndicator, pos, rot, isActive);
 
@@ -400,7 +324,7 @@ public sealed class GameManager : Behaviour
             setting_Popup.SetActive(false);
             SetHudLayer(SortingLayers.Mold);
         }
-        ButtonSound(1, 0, PressedPoint());
+        ButtonSound(Btn.Press, Bursts.Tap0, PressedPoint());
     }
 
     public void Cross()
@@ -409,31 +333,31 @@ public sealed class GameManager : Behaviour
         is_Setting = false;
         setting_Popup.SetActive(false);
         SetHudLayer(SortingLayers.Mold);
-        ButtonSound(1, 0, PressedPoint());
+        ButtonSound(Btn.Press, Bursts.Tap0, PressedPoint());
         SounOnOff(false);
     }
 
-    /// <summary>Music toggle: children 1 (music off) and 3 (music on) of the toggles' parent.</summary>
+    /// <summary>Music toggle: the toggles' "music off" and "music on" children swap.</summary>
     public void Music()
     {
         var toggles = sound_On.Parent!;
         if (isMusic)
         {
             music_Audio.Stop();
-            toggles.GetChild(3).SetActive(false);
-            toggles.GetChild(1).SetActive(true);
+            toggles.GetChild(GameManagerTemplate.MusicOnToggle).SetActive(false);
+            toggles.GetChild(GameManagerTemplate.MusicOffToggle).SetActive(true);
         }
         else
         {
             music_Audio.Play();
-            toggles.GetChild(1).SetActive(false);
-            toggles.GetChild(3).SetActive(true);
+            toggles.GetChild(GameManagerTemplate.MusicOffToggle).SetActive(false);
+            toggles.GetChild(GameManagerTemplate.MusicOnToggle).SetActive(true);
         }
         isMusic = !isMusic;
-        ButtonSound(1, 0, PressedPoint());
+        ButtonSound(Btn.Press, Bursts.Tap0, PressedPoint());
     }
 
-    /// <summary>Sound toggle: children 0 (sound off) and 2 (sound on) of the toggles' parent.</summary>
+    /// <summary>Sound toggle: the toggles' "sound off" and "sound on" children swap.</summary>
     public void Sound()
     {
         var toggles = sound_On.Parent!;
@@ -441,10 +365,10 @@ public sealed class GameManager : Behaviour
         otherSound_Audio.Enabled = s;
         taskSound_Audio.Enabled = s;
         goodJob_Audio.Enabled = s;
-        toggles.GetChild(s ? 0 : 2).SetActive(false);
-        toggles.GetChild(s ? 2 : 0).SetActive(true);
+        toggles.GetChild(s ? GameManagerTemplate.SoundOffToggle : GameManagerTemplate.SoundOnToggle).SetActive(false);
+        toggles.GetChild(s ? GameManagerTemplate.SoundOnToggle : GameManagerTemplate.SoundOffToggle).SetActive(true);
         isSound = s;
-        ButtonSound(1, 0, PressedPoint());
+        ButtonSound(Btn.Press, Bursts.Tap0, PressedPoint());
     }
 
     public void SettingButton(bool isTrue, Vector2 pos)
@@ -474,22 +398,22 @@ public sealed class GameManager : Behaviour
         if (isTrue)
         {
             showAds = true;
-            LoadingScene.sceneIndex = 1;
+            LoadingScene.sceneIndex = SceneIndex.Menu;
         }
         else
         {
             showAds = false;
             LoadingScene.sceneIndex = Engine.Scenes.ActiveSceneIndex;
         }
-        Engine.Scenes.LoadScene(0);
+        Engine.Scenes.LoadScene(SceneIndex.Loading);
         AdsScript.is_Ads = true;
         setting_Popup.SetActive(false);
-        AudioSourceLoop(0, false);
-        AudioFireLoop(0, false);
+        AudioSourceLoop(Loops.Off, false);
+        AudioFireLoop(Loops.Off, false);
         ArrowIndecator(Vector3.Zero, Vector3.Zero, false);
         JaliIndecator(Vector3.Zero, Vector3.Zero, false);
         SetHudLayer(SortingLayers.Mold);
-        ButtonSound(1, 0, PressedPoint());
+        ButtonSound(Btn.Press, Bursts.Tap0, PressedPoint());
         IndicatorMove(false);
     }
 

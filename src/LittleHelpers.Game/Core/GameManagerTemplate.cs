@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform.Audio;
 using LittleHelpers.Platform.Core;
 using LittleHelpers.Platform.Rendering;
@@ -32,14 +33,21 @@ public static class GameManagerTemplate
         gm.fireLoop_Audio = Channel(root, "FireLoopSound", 0.6f);
 
         gm.btn_Sound = Clips("btn", 6, 0.4f);
-        gm.other_Sound = Clips("other", 16, 1.5f, loopIndices: new[] { 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 15 });
-        gm.other_Sound[14] = new AudioClip("other_14", 3f);
+        gm.other_Sound = Clips("other", 16, 1.5f, loopIndices: new[]
+        {
+            Loops.Water, Loops.Fire, Loops.MenuTune, Loops.LevelTune, Loops.Cars, Loops.Roadside, Loops.FarmMotor,
+            Loops.Helicopter, Loops.RescueSiren, Loops.FireSiren, Loops.MapTune,
+        });
+        gm.other_Sound[Sfx.Screw] = new AudioClip("other_" + Sfx.Screw, 3f);
         gm.task_Sound = Clips("task", 9, 2f);
         gm.good_JobSound = Clips("goodjob", 12, 2f);
 
         gm.paricleSystem = Bursts(root);
 
         gm.indicator = Hint(root, "Indicator", "hand_point_down", 1.4f, new AnimationClip("Point", ClipKind.Bob, 0.25f, 0.8f));
+        // Beside the manager on its object, so the hand's moves run in the manager's place in every frame.
+        gm.hintHand = root.AddComponent<HintHand>();
+        gm.hintHand.hand = gm.indicator;
         gm.arrowIndicator = Hint(root, "ArrowIndicator", "arrow_right", 1.2f, new AnimationClip("Point", ClipKind.Sway, 0.25f, 0.8f));
         gm.jaliIndicator = Hint(root, "JaliIndicator", "target_marker", 1.6f, new AnimationClip("Point", ClipKind.Pulse, 0.12f, 0.9f));
 
@@ -72,15 +80,15 @@ public static class GameManagerTemplate
             var ps = list[i] = new SceneObject($"Burst_{i}", root).AddComponent<ParticleSystem>();
             switch (i)
             {
-                case 0 or 1:
+                case Mechanics.Kit.Bursts.Tap0 or Mechanics.Kit.Bursts.Tap1:
                     ps.Style = ParticleStyle.Sparkle;
                     ps.BurstCount = 10;
                     ps.Speed = 2.5f;
                     ps.Lifetime = 0.5f;
                     ps.Size = 0.22f;
-                    ps.Colors = i == 0 ? sparkle : new[] { Color.Hex("#BDE0FE"), Color.Hex("#FFFFFF"), Color.Hex("#A2D2FF") };
+                    ps.Colors = i == Mechanics.Kit.Bursts.Tap0 ? sparkle : new[] { Color.Hex("#BDE0FE"), Color.Hex("#FFFFFF"), Color.Hex("#A2D2FF") };
                     break;
-                case >= 2 and <= 8:
+                case >= Mechanics.Kit.Bursts.StepFirst and <= Mechanics.Kit.Bursts.StepLast:
                     ps.Style = i % 2 == 0 ? ParticleStyle.Stars : ParticleStyle.Confetti;
                     ps.BurstCount = 24;
                     ps.Speed = 5f;
@@ -88,13 +96,14 @@ public static class GameManagerTemplate
                     ps.Size = 0.35f;
                     ps.Colors = bright;
                     break;
+                // Two bursts no rule plays.
                 case 9 or 10:
                     ps.Style = ParticleStyle.Hearts;
                     ps.BurstCount = 12;
                     ps.Colors = new[] { Color.Hex("#FF8FAB") };
                     break;
                 default:
-                    ps.Style = i == 11 ? ParticleStyle.Stars : ParticleStyle.Confetti;
+                    ps.Style = i == Mechanics.Kit.Bursts.End0 ? ParticleStyle.Stars : ParticleStyle.Confetti;
                     ps.Capacity = 128;
                     ps.BurstCount = 80;
                     ps.Speed = 8f;
@@ -119,6 +128,12 @@ public static class GameManagerTemplate
         return o;
     }
 
+    /// <summary>The settings panel's toggles, children of one parent (the panel): each shows while its state holds, and a press on it changes that state.</summary>
+    public const int SoundOffToggle = 0, MusicOffToggle = 1, SoundOnToggle = 2, MusicOnToggle = 3, ToggleCount = 4;
+
+    /// <summary>The popup's first child: the panel whose children (the toggles, then home and replay) each scene lays out.</summary>
+    public const int PopupPanel = 0;
+
     /// <summary>Sorting order of the HUD canvas, higher than any scene canvas's.</summary>
     public const int HudOrder = 1000;
 
@@ -142,7 +157,7 @@ public static class GameManagerTemplate
         var panelImage = SceneKit.Image(panel, "panel", SceneKit.Cream);
         panelImage.PreserveAspect = false;
 
-        // Toggles: 0 sound off, 1 music off, 2 sound on, 3 music on; 4 home, 5 replay.
+        // The toggles in the order their indices name them (SoundOffToggle ...), then home and replay.
         var soundOff = Toggle("SoundOff", panel, -140, "button_round_red", "speaker_muted", () => GameManager.Instance.Sound());
         var musicOff = Toggle("MusicOff", panel, 140, "button_round_red", "musical_note", () => GameManager.Instance.Music());
         var soundOn = Toggle("SoundOn", panel, -140, "button_round_green", "speaker_high", () => GameManager.Instance.Sound());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
 using LittleHelpers.Platform.Tweens;
@@ -31,7 +32,7 @@ public sealed class LoadingScene : Behaviour
     public const float ShortestSeconds = 1.5f;
 
     /// <summary>The scene that scene 0 loads when its bar is full.</summary>
-    public static int sceneIndex = 1;
+    public static int sceneIndex = SceneIndex.Menu;
 
     /// <summary>The game manager has been created in this run.</summary>
     public static bool is_Create;
@@ -39,9 +40,10 @@ public sealed class LoadingScene : Behaviour
     /// <summary>Template of the persistent game manager (only built while none exists).</summary>
     public SceneObject? game_Manager;
 
+    /// <summary>The progress bar that fills (LoadingSceneBuilder.Build).</summary>
     public SceneObject FillingBar = null!;
-    public UIText numText = null!;
-    public UIText adsText = null!;
+    /// <summary>The bar's plain caption, and the notice of an advert break that follows (LoadingSceneBuilder.Build).</summary>
+    public UIText numText = null!, adsText = null!;
 
     /// <summary>Decoration: 0 grows, 1-7 appear one by one, 8 the balloon, 9 animates, 10-11 appear later, 12 holds the trees.</summary>
     public SceneObject[] clouds = Array.Empty<SceneObject>();
@@ -64,7 +66,7 @@ public sealed class LoadingScene : Behaviour
 
     public static void ResetStatics()
     {
-        sceneIndex = 1;
+        sceneIndex = SceneIndex.Menu;
         is_Create = false;
     }
 
@@ -72,7 +74,7 @@ public sealed class LoadingScene : Behaviour
     public static void LoadThrough(Platform.Engine engine, int scene)
     {
         sceneIndex = scene;
-        engine.Scenes.LoadScene(0);
+        engine.Scenes.LoadScene(SceneIndex.Loading);
     }
 
     // The manager is made when the scene is built rather than at its start, so that it already exists
@@ -128,8 +130,8 @@ public sealed class LoadingScene : Behaviour
         }
         isOk = false;
         var gm = GameManager.Instance;
-        gm.AudioSourceLoop(0, false);
-        gm.AudioFireLoop(0, false);
+        gm.AudioSourceLoop(Loops.Off, false);
+        gm.AudioFireLoop(Loops.Off, false);
         bar.Size = new Vector2(BarFullWidth, size.Y);
         Engine.Scenes.LoadScene(sceneIndex);
     }
@@ -156,7 +158,7 @@ public sealed class LoadingScene : Behaviour
     public void AirBarola()
     {
         var gm = GameManager.Instance;
-        gm.AudioSourceLoop(6, true);
+        gm.AudioSourceLoop(Loops.MenuTune, true);
         var balloon = clouds[8];
         balloon.MoveTo(Vector3.Zero, 2f).SetEase(Ease.Linear).OnComplete(() =>
         {
@@ -165,7 +167,7 @@ public sealed class LoadingScene : Behaviour
             clouds[10].SetActive(true);
             clouds[11].SetActive(true);
             Trees();
-            GameManager.Instance.AudioFireLoop(4, true);
+            GameManager.Instance.AudioFireLoop(Loops.Water, true);
             balloon.MoveTo(new Vector3(5.9f, -1.6f, 0), 2f).SetEase(Ease.Linear).OnComplete(() =>
                 balloon.MoveTo(Vector3.Zero, 2f).SetEase(Ease.Linear).OnComplete(() =>
                     balloon.MoveTo(new Vector3(-5.7f, -1.05f, 0), 2f).SetEase(Ease.Linear)));

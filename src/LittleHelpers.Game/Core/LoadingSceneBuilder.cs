@@ -9,6 +9,8 @@ namespace LittleHelpers.Game.Core;
 /// <summary>Builds scene 0: sky, rainbow, clouds, kite, birds, trees, the balloon, the progress bar and its two captions.</summary>
 public static class LoadingSceneBuilder
 {
+    public const int BuildIndex = SceneIndex.Loading;
+
     public static void Build(Engine engine)
     {
         SceneKit.Begin();

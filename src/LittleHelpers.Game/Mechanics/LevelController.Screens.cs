@@ -46,7 +46,7 @@ public abstract partial class LevelController
     protected void GoToMap(int target)
     {
         Engine.Store.StoreTarget(target);
-        LoadingScene.LoadThrough(Engine, 2);
+        LoadingScene.LoadThrough(Engine, SceneIndex.Map);
         screen_Id = 0;
     }
 
@@ -100,8 +100,8 @@ public abstract partial class LevelController
         t.GetChild(Trucks.Body).PlayState(state);
         if (Settings.DriveAnimatesTrailer)
         {
-            t.GetChild(Trucks.Trailer1).GetChild(0).PlayState(state);
-            t.GetChild(Trucks.Trailer2).GetChild(0).PlayState(state);
+            t.GetChild(Trucks.Trailer1).GetChild(Trucks.TrailerWheels).PlayState(state);
+            t.GetChild(Trucks.Trailer2).GetChild(Trucks.TrailerWheels).PlayState(state);
         }
     }
 
@@ -124,8 +124,8 @@ public abstract partial class LevelController
         t.GetChild(Trucks.Body).SetAnimator(false);
         if (Settings.DriveAnimatesTrailer)
         {
-            t.GetChild(Trucks.Trailer1).GetChild(0).SetAnimator(false);
-            t.GetChild(Trucks.Trailer2).GetChild(0).SetAnimator(false);
+            t.GetChild(Trucks.Trailer1).GetChild(Trucks.TrailerWheels).SetAnimator(false);
+            t.GetChild(Trucks.Trailer2).GetChild(Trucks.TrailerWheels).SetAnimator(false);
         }
         Manager.AudioFireLoop(Loops.Off, false);
         _holdHint.LetGo(next_Btn.ActiveSelf);

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics.Kit;
@@ -16,6 +18,7 @@ namespace LittleHelpers.Game.Mechanics;
 /// A level fills in PickTests (what a press picks, in its order), DropTests (what a moving carried
 /// object lands on) and NextScreenStep (its screen sequence), and chooses its Settings preset.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract partial class LevelController : Behaviour
 {
     /// <summary>Left limit of the truck and of the camera while the left drive button is held.</summary>
@@ -24,31 +27,64 @@ public abstract partial class LevelController : Behaviour
     /// <summary>Drive speed in world units per second of scaled time.</summary>
     public const float DriveSpeed = 2f;
 
+    // The fields keep the names the game's rules give them (BG, start_Text, previousRotaion, prefabe...),
+    // spelling included: the rules, the tools and the tests address them so.
+
+    /// <summary>The level's background sprite, whitened by StartText; the skeleton's Background fills it.</summary>
     public SceneObject BG = null!;
+
+    /// <summary>The start caption on the level's canvas, hidden by StartText; LevelKit.Begin fills it.</summary>
     public SceneObject start_Text = null!;
+
+    /// <summary>The level's screens by index (only the first active at start); LevelKit.Begin makes them.</summary>
     public List<SceneObject> screens = new();
+
+    /// <summary>The next button, bound to NEXTSCREEN, shown when a screen is complete; LevelKit.Begin makes it.</summary>
     public SceneObject next_Btn = null!;
 
+    /// <summary>The object carried (or last carried: a drop leaves it set).</summary>
     public SceneObject? selectedItem;
+
+    /// <summary>The carried object's world position when it was picked up, where a release puts it back.</summary>
     public Vector3 previousPosition;
+
+    /// <summary>The carried object's world Euler angles when it was picked up.</summary>
     public Vector3 previousRotaion;
+
+    /// <summary>The carried object's local scale when it was picked up.</summary>
     public Vector3 previouScale;
+
+    /// <summary>The pointer's last world point (z 0), refreshed by every press and drag step.</summary>
     public Vector3 location;
+
+    /// <summary>The carried object's world position after the last drag step that dropped nothing.</summary>
     public Vector3 lastPosition;
+
+    /// <summary>The screen's own counter (a strip, a cloth, a lid leg...); NEXTSCREEN sets it to 0.</summary>
     public int counter;
+
+    /// <summary>The next button's step to run next; 0 at the start and after the last.</summary>
     public int screen_Id;
 
-    public SceneObject? left;
-    public SceneObject? right;
+    /// <summary>The hold-to-drive buttons (LevelKit.DriveButtons makes them), for levels that drive a truck.</summary>
+    public SceneObject? left, right;
+
+    /// <summary>The truck the drive buttons move, with the children the drive addresses (a Trucks builder makes it).</summary>
     public SceneObject? truck;
-    public bool isLeft;
-    public bool isRight;
 
-    public SceneObject? prefabe;
-    public SceneObject? prefabe_obj;
+    /// <summary>A drive button is held.</summary>
+    public bool isLeft, isRight;
 
+    /// <summary>The template InstantiatObject copies (the level's builder makes it, hidden), and the last copy made.</summary>
+    public SceneObject? prefabe, prefabe_obj;
+
+    /// <summary>The tape strips TapScaling grows (the windy room's, WindyRoom.Build makes them).</summary>
     public List<SceneObject> tapes_Col = new();
+
+    /// <summary>The tape lies ready to be carried to a strip (not on one being pulled).</summary>
     public bool isTape;
+
+    /// <summary>A strip grows (TapScaling runs each frame).</summary>
     public bool isActive;
 
     /// <summary>
@@ -60,34 +96,48 @@ public abstract partial class LevelController : Behaviour
 
     private HintCue _cue = new();
 
-    /// <summary>A level adds its own references in its override, after calling this one.</summary>
+    /// <summary>
+    /// A copy of a level points into itself: every field of the level that holds a scene object, a component
+    /// or a list or array of scene objects (its own fields and the kit's public ones) takes the copy's
+    /// counterpart, so a level writes no remapping; lists of values stay shared, as nothing changes them.
+    /// What the kit keeps for the level (the swell, the hold hint, the screen steps) the copy makes afresh;
+    /// a level that keeps such state of its own, made once on first use (a drop), clears it in its override
+    /// after calling this one. The copy test names any reference field a copy would leave in the template.
+    /// </summary>
     protected override void RemapReferences(ReferenceMap map)
     {
         base.RemapReferences(map);
-        BG = map.Of(BG);
-        start_Text = map.Of(start_Text);
-        screens = map.Of(screens);
-        next_Btn = map.Of(next_Btn);
-        selectedItem = map.Of(selectedItem);
-        left = map.Of(left);
-        right = map.Of(right);
-        truck = map.Of(truck);
-        prefabe = map.Of(prefabe);
-        prefabe_obj = map.Of(prefabe_obj);
-        tapes_Col = map.Of(tapes_Col);
-        // A copy starts with no swell of its own and makes its screen steps for itself.
+        foreach (var f in GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (f.IsInitOnly || f.FieldType.IsValueType || f.FieldType == typeof(string)) continue;
+            switch (f.GetValue(this))
+            {
+                case List<SceneObject> list: f.SetValue(this, map.Of(list)); break;
+                case SceneObject[] array: f.SetValue(this, map.Of(array)); break;
+                case SceneObject or Component: f.SetValue(this, map.Of(f.GetValue(this))); break;
+            }
+        }
         _cue = new HintCue();
         _holdHint = new HoldHint();
         _screenSteps = null;
     }
 
-    /// <summary>How this level differs from the shared pattern.</summary>
-    public abstract LevelSettings Settings { get; }
+    /// <summary>
+    /// How this level differs from the shared pattern, fixed when the level is made: its constructor passes a
+    /// preset, or a changed copy made there once (<c>public Bakery() : base(LevelSettings.Kitchen with { ClampedName = null }) { }</c>),
+    /// so reading it every frame costs nothing.
+    /// </summary>
+    public LevelSettings Settings { get; }
+
+    protected LevelController(LevelSettings settings) => Settings = settings;
 
     protected GameManager Manager => GameManager.Instance;
 
     /// <summary>The main camera's object.</summary>
     protected SceneObject CameraObject => Engine.MainCamera!.Owner;
+
+    /// <summary>The camera's child that the level shows and hides (<see cref="LevelKit.Begin{T}"/> makes it).</summary>
+    protected SceneObject CameraChild => CameraObject.GetChild(LevelKit.CameraChildIndex);
 
     // ---- scene start and frame ----
 
@@ -241,22 +291,27 @@ public abstract partial class LevelController : Behaviour
     }
 
     /// <summary>
-    /// The box-and-slot drop: a carried member of items over the box goes into the first slot of its
-    /// name (children of slotParent, by default the box). Returns false, leaving the item carried, when
-    /// it does not apply or no slot has the item's name; onPlaced runs when the 0.3 s snap ends.
+    /// The drop of a carried thing into a box, as <paramref name="how"/> says (see <see cref="BoxDrop"/>):
+    /// NotOver while the boxes of their colliders do not overlap (the box's collider enabled), NoSlot over
+    /// it when no slot takes the thing (it stays carried), Placed when it goes in. The level's drop test
+    /// says what it counts as taken (most: Placed; a full box that keeps the thing carried: anything but NotOver).
     /// </summary>
-    protected bool BoxSlotDrop(IReadOnlyList<SceneObject> items, SceneObject box, Action<SceneObject, SceneObject> onPlaced, SceneObject? slotParent = null)
+    protected BoxOutcome IntoBox(SceneObject item, SceneObject box, BoxDrop how)
     {
-        var item = selectedItem;
-        if (item == null || !items.Contains(item) || !Overlaps(item, box)) return false;
-        var slot = SlotNamed(slotParent ?? box, item.Name);
-        if (slot == null) return false;
+        if (!Overlaps(item, box)) return BoxOutcome.NotOver;
+        SceneObject? slot = null;
+        if (how.Slot != BoxSlot.None)
+        {
+            var slots = how.SlotsInFirstChild ? box.GetChild(0) : box;
+            slot = how.Slot == BoxSlot.ByName ? SlotNamed(slots, item.Name) : FirstFreeSlot(slots);
+            if (slot == null) return BoxOutcome.NoSlot;
+        }
         DragCollision(item, box, true);
         Manager.OtherSound(Sfx.Snap);
-        item.LocalScale = new Vector3(0.5f, 0.5f, 0);
-        DragCollision(item, box, false);
-        SnapIntoSlot(item, slot, onPlaced);
-        return true;
+        if (how.Shrink) item.LocalScale = new Vector3(0.5f, 0.5f, 0);
+        if (how.Settle == Settle.AtOnce) DragCollision(item, box, false);
+        GoIntoBox(item, box, slot, how);
+        return BoxOutcome.Placed;
     }
 
     /// <summary>The first child of <paramref name="slots"/> in index order with this name, or none.</summary>
@@ -267,9 +322,54 @@ public abstract partial class LevelController : Behaviour
         return null;
     }
 
-    // Apart from BoxSlotDrop so that its closure is made only for a drop, not on every drag step.
-    private static void SnapIntoSlot(SceneObject item, SceneObject slot, Action<SceneObject, SceneObject> onPlaced)
-        => item.LocalMoveTo(slot.Position, 0.3f).OnComplete(() => onPlaced(item, slot));
+    /// <summary>The first child of <paramref name="slots"/> in index order that is not shown, or none.</summary>
+    protected static SceneObject? FirstFreeSlot(SceneObject slots)
+    {
+        for (int i = 0; i < slots.ChildCount; i++)
+            if (!slots.GetChild(i).ActiveSelf) return slots.GetChild(i);
+        return null;
+    }
+
+    // Apart from IntoBox so that its closures are made only for a drop, not on every drag step. The
+    // moves go to world points, taken in the thing's own frame where the tween is a local one.
+    private void GoIntoBox(SceneObject item, SceneObject box, SceneObject? slot, BoxDrop how)
+    {
+        var motion = how.JumpPower <= 0
+            ? item.LocalMoveTo(InParentOf(item, slot!.Position), how.Seconds)
+            : item.JumpTo(how.JumpsTo is { } at ? FromParentOf(item, at) : slot!.Position, how.JumpPower, 1, how.Seconds);
+        motion.OnComplete(() =>
+        {
+            if (how.Settle == Settle.OnLanding) SettleLanded(item, box);
+            if (how.SlideSeconds > 0 && slot != null)
+                item.LocalMoveTo(InParentOf(item, slot.Position), how.SlideSeconds).OnComplete(() => InTheBox(item, slot, how));
+            else InTheBox(item, slot, how);
+        });
+    }
+
+    /// <summary>
+    /// A thing has landed in a box: it goes back on "Default" and the carry ends; when the child has taken
+    /// up another thing meanwhile, the carry lock and the hint belong to that one and are left alone.
+    /// </summary>
+    private void SettleLanded(SceneObject item, SceneObject box)
+    {
+        if (isCarrying && selectedItem != item) SetSpriteLayer(item, SortingLayers.Default);
+        else DragCollision(item, box, false);
+    }
+
+    private static void InTheBox(SceneObject item, SceneObject? slot, BoxDrop how)
+    {
+        item.SetActive(false);
+        if (slot != null)
+        {
+            slot.SetActive(true);
+            if (how.SlotTakesPicture && item.GetComponent<SpriteRenderer>() is { } from && slot.GetComponent<SpriteRenderer>() is { } to)
+                to.Sprite = from.Sprite;
+        }
+        how.Then(item, slot);
+    }
+
+    /// <summary>Writes the level-wide count to the log, as the rules do after counting a step.</summary>
+    protected void LogCounter() => Engine.Log.Debug("GameController.Counter " + GameController.Counter);
 
     // ---- release ----
 

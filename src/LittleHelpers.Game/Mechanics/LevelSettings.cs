@@ -1,8 +1,11 @@
+using LittleHelpers.Game.Mechanics.Kit;
+
 namespace LittleHelpers.Game.Mechanics;
 
 /// <summary>
-/// The ways in which the five level controllers differ from their shared pattern. A controller picks
-/// one of the presets (or a changed copy: <c>LevelSettings.Kitchen with { ... }</c>).
+/// The ways in which the five level controllers differ from their shared pattern. A controller passes
+/// one of the presets to its base constructor, or a changed copy made there once:
+/// <c>public Bakery() : base(LevelSettings.Kitchen with { ... }) { }</c>.
 /// </summary>
 public sealed record LevelSettings
 {
@@ -42,7 +45,7 @@ public sealed record LevelSettings
     public bool DriveAnimatesTrailer { get; init; }
 
     /// <summary>Index of the motor loop (other_Sound) started on the fire loop channel by a drive press.</summary>
-    public int DriveMotorClip { get; init; } = 13;
+    public int DriveMotorClip { get; init; } = Loops.FireSiren;
 
     /// <summary>NEXTSCREEN also resets GameController.Counter (forest).</summary>
     public bool NextScreenResetsCounter { get; init; }
@@ -59,14 +62,17 @@ public sealed record LevelSettings
     public static LevelSettings Building { get; } = new()
     {
         ClampedName = "Pipe", ClampX = (-4.2f, 4.2f), ClampY = (-2.66f, 1.5f),
-        RestoreExceptName = "Pipe", HasDriveButtons = true, DriveMotorClip = 13,
+        RestoreExceptName = "Pipe", HasDriveButtons = true, DriveMotorClip = Loops.FireSiren,
     };
 
     public static LevelSettings Forest { get; } = new()
     {
         ClampedName = "Pipe", ClampY = (-3.11f, 0.6f),
-        RestoreExceptName = "Pipe", HasDriveButtons = true, DriveMotorClip = 13, NextScreenResetsCounter = true,
+        RestoreExceptName = "Pipe", HasDriveButtons = true, DriveMotorClip = Loops.FireSiren, NextScreenResetsCounter = true,
     };
+
+    // The cattle farm's, the kitchen's and the plant farm's clamped names ("Pipe111", "Whimp1") are carried by
+    // no object of those levels, so their clamps never act; they are kept as the game's rules give them.
 
     public static LevelSettings CattleFarm { get; } = new()
     {
@@ -74,7 +80,7 @@ public sealed record LevelSettings
         ClampedName = "Pipe111", ClampX = (-4.2f, 4.2f), ClampY = (-2.66f, 1.29f),
         Restore = ReleaseRestore.PositionRotationScale, ReleaseResetsSkinnedOnly = true,
         HasDriveButtons = true, TruckRightLimit = -2.630001f, CameraEndShowsNext = false,
-        DriveAnimatesTrailer = true, DriveMotorClip = 10, UsesTapScaling = true,
+        DriveAnimatesTrailer = true, DriveMotorClip = Loops.FarmMotor, UsesTapScaling = true,
     };
 
     public static LevelSettings Kitchen { get; } = new()

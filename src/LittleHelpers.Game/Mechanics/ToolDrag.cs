@@ -36,14 +36,24 @@ public sealed class ToolDrag : Behaviour
     /// <summary>Where a piece set's next object slides in after a cycle that did not finish the set (local position).</summary>
     public static readonly Vector3 NextSlideIn = new(-0.07f, -2.49f, 0);
 
+    /// <summary>The forest level, for the water tool on its nozzle (its builder sets it).</summary>
     public IWaterRescueLevel? forest;
+    /// <summary>The building level, for the water tool on its pipe (its builder sets it).</summary>
     public Building? building;
+    /// <summary>The plant farm level, for the shears (its builder sets it).</summary>
     public ICuttingLevel? planetfarm;
 
+    /// <summary>A piece's place, shown while it is carried (the plant farm's builder sets it).</summary>
     public SceneObject? Col;
+    /// <summary>What a placed piece offers next: the next piece, the next set or the next button (the plant farm's builder sets it).</summary>
     public SceneObject? next_Obj;
+    /// <summary>The tool's position from the pointer at the press, kept while it follows the pointer.</summary>
     public Vector3 OffSet;
+
+    /// <summary>The turn a planted seedling takes (the plant farm's builder sets it).</summary>
     public Vector3 rot;
+
+    /// <summary>How many fires the water must put out (WaterPipe.Build sets it).</summary>
     public int counter_target;
     public Vector3 previousPosition;
     public Vector3 previousRotaion;
@@ -135,6 +145,7 @@ public sealed class ToolDrag : Behaviour
     // ---- pieces placed on their target ----
 
     /// <summary>One drag step of a piece: follow the pointer and, strictly within 1 unit of <paramref name="other"/> on both axes, slide onto it.</summary>
+    /// <param name="index">Not read: the operation keeps the shape the game's rules give it, and its callers pass 0.</param>
     public void Garden(SceneObject other, SceneObject next, int index, int counter, int target)
     {
         FollowPointer();
@@ -236,7 +247,7 @@ public sealed class ToolDrag : Behaviour
         {
             var gm = GameManager.Instance;
             GameController.Counter = 0;
-            previous_Tool.GetChild(0).SetCollider(false);
+            previous_Tool.GetChild(Kit.WaterPipe.Water).SetCollider(false);
             previous_Tool.SetActive(false);
             next_Tool.SetActive(true);
             var cam = Engine.MainCamera!.Owner;

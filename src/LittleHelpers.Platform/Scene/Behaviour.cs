@@ -61,7 +61,10 @@ public abstract class Behaviour : Component
     /// <summary>A solid contact with another collider started this frame.</summary>
     protected internal virtual void OnCollisionEnter(BoxCollider2D other) { }
 
-    /// <summary>Starts a timed routine owned by this behaviour; it stops when the object is destroyed or deactivated.</summary>
+    /// <summary>
+    /// Starts a timed routine owned by this behaviour; it stops when the object is destroyed or deactivated.
+    /// Its steps yield what to wait for: null (a frame), seconds, another routine, or a tween (its completion).
+    /// </summary>
     public Routine StartRoutine(IEnumerator steps) => Engine.Routines.Start(this, steps);
 
     /// <summary>Stops one routine of this behaviour.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.Tweens;
 
 namespace LittleHelpers.Platform.Timing;
 
@@ -12,6 +13,7 @@ public sealed class Routine
     internal IEnumerator Steps { get; }
     internal float WaitLeft;
     internal Routine? WaitingFor;
+    internal Tween? WaitingForTween;
     internal long StartFrame;
 
     /// <summary>True once it ran to its end or was stopped.</summary>

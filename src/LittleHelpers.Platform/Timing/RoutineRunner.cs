@@ -1,11 +1,16 @@
 using System.Collections;
 using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.Tweens;
 
 namespace LittleHelpers.Platform.Timing;
 
 /// <summary>
 /// Runs timed routines once per frame step. A routine yields null (next frame), a number or a
-/// WaitForSeconds (scaled seconds), or another Routine (wait for it to end).
+/// WaitForSeconds (scaled seconds), another Routine (wait for it to end), or a Tween: it goes on the moment
+/// the tween completes, exactly where a completion action of the tween would run, so
+/// <c>yield return o.MoveTo(a, 1f); yield return o.MoveTo(b, 1f);</c> keeps the timing of two nested
+/// completions. A tween that is killed without completing (or whose object goes) ends the routine, as it
+/// ends a chain of completions; one already done when yielded goes on at the next frame.
 /// </summary>
 public sealed class RoutineRunner
 {
@@ -46,6 +51,12 @@ public sealed class RoutineRunner
             if (r.IsDone) continue;
             if (r.Owner.IsDestroyed || !r.Owner.Owner.ActiveInHierarchy) { r.IsDone = true; continue; }
             if (scaledDelta <= 0 || r.StartFrame == Frame) continue;
+            if (r.WaitingForTween != null)
+            {
+                // Still waiting for its completion; a tween that ended without one ends the routine.
+                if (r.WaitingForTween.IsDone) r.IsDone = true;
+                continue;
+            }
             if (r.WaitingFor != null)
             {
                 if (!r.WaitingFor.IsDone) continue;
@@ -64,6 +75,23 @@ public sealed class RoutineRunner
         _routines.RemoveAll(static r => r.IsDone);
     }
 
+    // Apart from Advance so that its closure is made only for a tween, not on every step of every routine.
+    private static void WaitFor(Routine r, Tween t)
+    {
+        r.WaitingForTween = t;
+        t.OnComplete(() => Resume(r, t));
+    }
+
+    // The completion of the tween a routine waits for: it goes on there, unless it was stopped meanwhile.
+    private static void Resume(Routine r, Tween t)
+    {
+        if (r.WaitingForTween != t) return;
+        r.WaitingForTween = null;
+        if (r.IsDone) return;
+        if (r.Owner.IsDestroyed || !r.Owner.Owner.ActiveInHierarchy) { r.IsDone = true; return; }
+        Advance(r, 0);
+    }
+
     private static void Advance(Routine r, int depth)
     {
         if (r.IsDone) return;
@@ -76,6 +104,7 @@ public sealed class RoutineRunner
             case double d: r.WaitLeft = (float)d; break;
             case int n: r.WaitLeft = n; break;
             case Routine other: r.WaitingFor = other; break;
+            case Tween t when !t.IsDone: WaitFor(r, t); break;
             default: r.WaitLeft = 0; break;
         }
     }

@@ -19,7 +19,7 @@ internal static class LevelPlays
         var level = Find<Game.Levels.Kitchen>(h);
         for (int chore = 0; chore < 4; chore++)
         {
-            h.Tap(KitchenSteps.Centre(level.Selec_Items[chore]));
+            h.Tap(LevelSteps.Centre(level.Selec_Items[chore]));
             switch (chore)
             {
                 case 0: KitchenSteps.Tidy(h, level); break;
@@ -45,7 +45,7 @@ internal static class LevelPlays
         ForestSteps.PutOutAllFires(h, level);
         h.ClickButton("NextButton");
         // The cars drive off with the view; the next button comes when they are gone.
-        h.WaitUntil(() => ForestSteps.NextShown(level), 16f, "the cars to leave");
+        h.WaitUntil(() => LevelSteps.NextShown(level), 16f, "the cars to leave");
         h.ClickButton("NextButton");
         ForestSteps.OpenHeliDoor(h, level);
         foreach (var thing in level.heli_Items) ForestSteps.Pack(h, thing, level.heli_Box);
@@ -64,7 +64,7 @@ internal static class LevelPlays
         CattleFarmSteps.ShutWindows(h, level);
         for (int i = 0; i < level.tapes_Col.Count; i++) CattleFarmSteps.Tape(h, level, i);
         h.Wait(0.55f);
-        foreach (var picture in level.sinries) h.Tap(CattleFarmSteps.Centre(picture));
+        foreach (var picture in level.sinries) h.Tap(LevelSteps.Centre(picture));
         h.ClickButton("NextButton");
         h.Wait(2f);
         for (int k = 0; k < level.animalsAndGrass.Count; k++) CattleFarmSteps.Fill(h, level, k);
@@ -95,11 +95,11 @@ internal static class LevelPlays
     public static void Building(GameHarness h)
     {
         var level = Find<Building>(h);
-        h.WaitUntil(() => BuildingSteps.NextShown(level), 13f, "the end of the opening pan");
+        h.WaitUntil(() => LevelSteps.NextShown(level), 13f, "the end of the opening pan");
         h.ClickButton("NextButton");
         h.WaitUntil(() => level.left!.ActiveInHierarchy, 4f, "the truck to park");
         h.Press(level.left!.Position);
-        h.WaitUntil(() => BuildingSteps.NextShown(level), 20f, "the truck at the building");
+        h.WaitUntil(() => LevelSteps.NextShown(level), 20f, "the truck at the building");
         h.Release();
         h.ClickButton("NextButton");
         BuildingSteps.OpenWater(h, level);

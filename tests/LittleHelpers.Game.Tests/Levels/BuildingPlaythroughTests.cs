@@ -4,6 +4,7 @@ using LittleHelpers.Game.Levels;
 using LittleHelpers.Game.Tests.Harness;
 using LittleHelpers.Platform.Rendering;
 using static LittleHelpers.Game.Tests.Levels.BuildingSteps;
+using static LittleHelpers.Game.Tests.Harness.LevelSteps;
 
 namespace LittleHelpers.Game.Tests.Levels;
 

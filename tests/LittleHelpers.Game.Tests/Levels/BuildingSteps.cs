@@ -4,36 +4,23 @@ using LittleHelpers.Game.Levels;
 using LittleHelpers.Game.Tests.Harness;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Scene;
+using static LittleHelpers.Game.Tests.Harness.LevelSteps;
 
 namespace LittleHelpers.Game.Tests.Levels;
 
 /// <summary>The child's moves in the building level, shared by its tests.</summary>
 internal static class BuildingSteps
 {
-    public static (GameHarness H, Building Level) Start()
-    {
-        var h = GameHarness.Boot(BuildingScene.BuildIndex, menuVisited: true);
-        var level = h.FindObject<Building>() ?? throw new InvalidOperationException("No building controller.");
-        return (h, level);
-    }
-
-    /// <summary>Centre of an object's collider box (the place a child would touch).</summary>
-    public static Vector3 Centre(SceneObject o) => GameHarness.Centre(o);
-
-    public static bool ColliderOn(SceneObject o) => o.GetComponent<BoxCollider2D>()!.Enabled;
-
-    public static bool HintShown(GameHarness h) => h.Manager.indicator.ActiveSelf;
-
-    public static Vector3 HintAt(GameHarness h) => h.Manager.indicator.Position;
+    public static (GameHarness H, Building Level) Start() => LevelSteps.Start<Building>(BuildingScene.BuildIndex);
 
     /// <summary>
-    /// Waits for the opening pan, then skips to a screen step through the next button's operation
+    /// Waits for the opening pan, then skips to a screen step through the next button
     /// (screen_Id 1 is screen 1, 2 is screen 2, 3 is screen 4, 4 is screen 5) and lets its moves settle.
     /// </summary>
     public static void SkipTo(GameHarness h, Building level, int screenId, float settle = 3.2f)
     {
         if (level.screen_Id == 0) h.WaitUntil(() => NextShown(level), 13f, "the end of the opening pan");
-        while (level.screen_Id < screenId) level.NEXTSCREEN();
+        while (level.screen_Id < screenId) SkipScreen(h, level);
         h.Wait(settle);
     }
 
@@ -76,6 +63,4 @@ internal static class BuildingSteps
         h.Tap(Centre(level.charaters[i]));
         h.Wait(4.2f);
     }
-
-    public static bool NextShown(Building level) => level.next_Btn.ActiveSelf;
 }

@@ -5,6 +5,7 @@ using LittleHelpers.Game.Tests.Harness;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
 using static LittleHelpers.Game.Tests.Levels.BuildingSteps;
+using static LittleHelpers.Game.Tests.Harness.LevelSteps;
 
 namespace LittleHelpers.Game.Tests.Levels;
 

@@ -3,24 +3,14 @@ using LittleHelpers.Game.Levels;
 using LittleHelpers.Game.Tests.Harness;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Scene;
+using static LittleHelpers.Game.Tests.Harness.LevelSteps;
 
 namespace LittleHelpers.Game.Tests.Levels;
 
 /// <summary>The child's moves on the cattle farm, shared by its tests.</summary>
 internal static class CattleFarmSteps
 {
-    public static (GameHarness H, CattleFarm Level) Start()
-    {
-        var h = GameHarness.Boot(CattleFarmScene.BuildIndex, menuVisited: true);
-        var level = h.FindObject<CattleFarm>() ?? throw new InvalidOperationException("No cattle farm controller.");
-        return (h, level);
-    }
-
-    public static Vector3 Centre(SceneObject o) => GameHarness.Centre(o);
-
-    public static bool ColliderOn(SceneObject o) => o.GetComponent<BoxCollider2D>()!.Enabled;
-
-    public static bool NextShown(CattleFarm level) => level.next_Btn.ActiveSelf;
+    public static (GameHarness H, CattleFarm Level) Start() => LevelSteps.Start<CattleFarm>(CattleFarmScene.BuildIndex);
 
     /// <summary>Waits until the truck has parked by the pen and the drive buttons show.</summary>
     public static void WaitParked(GameHarness h, CattleFarm level)
@@ -46,8 +36,7 @@ internal static class CattleFarmSteps
     public static void SkipToBarn(GameHarness h, CattleFarm level)
     {
         WaitParked(h, level);
-        level.NEXTSCREEN();
-        h.Step();
+        SkipScreen(h, level);
     }
 
     /// <summary>Taps both windows shut and waits for the tape to roll in.</summary>
@@ -77,8 +66,7 @@ internal static class CattleFarmSteps
     public static void SkipToBar(GameHarness h, CattleFarm level)
     {
         SkipToBarn(h, level);
-        level.NEXTSCREEN();
-        h.Step();
+        SkipScreen(h, level);
     }
 
     /// <summary>Takes a copy of thing k, carries it up to its shadow, lets go and waits for the jump.</summary>

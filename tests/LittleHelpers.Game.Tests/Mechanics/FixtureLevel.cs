@@ -1,6 +1,7 @@
 using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
@@ -21,19 +22,18 @@ public sealed class FixtureLevel : LevelController
     public static readonly Vector3 BallAt = new(-4, 1, 0), CupAt = new(-4, -1, 0), PipeAt = new(-2, 0, 0), BoxAt = new(4, 0, 0);
     public static readonly Vector3 LeftAt = new(-6, -4, 0), RightAt = new(-4.5f, -4, 0);
 
-    private readonly LevelSettings _settings = Preset;
-
     public List<SceneObject> items = new();
     public SceneObject box = null!;
     public int placed;
 
-    public override LevelSettings Settings => _settings;
+    public FixtureLevel() : base(Preset) { }
 
     public static void Register(Engine engine) => engine.Scenes.Register(Index, _ => Build());
 
     protected override void Start()
     {
         ResetLevelState();
+        _intoBox = new BoxDrop(Placed);
         StartRoutine(StartText());
     }
 
@@ -44,13 +44,19 @@ public sealed class FixtureLevel : LevelController
         if (hit != null) CommonDownMethod(hit, box, new Vector3(0, 0, 15), new Vector2(1.2f, 1.2f));
     }
 
-    protected override bool DropTests() => BoxSlotDrop(items, box, (item, slot) =>
+    private BoxDrop _intoBox = null!;
+
+    protected override bool DropTests()
     {
-        item.SetActive(false);
-        slot.SetActive(true);
+        var item = selectedItem!;
+        return items.Contains(item) && IntoBox(item, box, _intoBox) == BoxOutcome.Placed;
+    }
+
+    private void Placed(SceneObject item, SceneObject? slot)
+    {
         placed++;
         next_Btn.SetActive(true);
-    });
+    }
 
     protected override void NextScreenStep(int id)
     {

@@ -1,6 +1,8 @@
+using System.Numerics;
 using System.Collections;
 using LittleHelpers.Platform.Scene;
 using LittleHelpers.Platform.Timing;
+using LittleHelpers.Platform.Tweens;
 
 namespace LittleHelpers.Platform.Tests.Timing;
 
@@ -133,6 +135,58 @@ public sealed class RoutineTests
         Assert.Equal(new[] { "begin" }, r.Steps);
         world.Seconds(0.1f);
         Assert.Equal(new[] { "begin", "end", "outer" }, r.Steps);
+    }
+
+    /// <summary>The same two moves written as nested completions and as a routine that waits for each tween.</summary>
+    private sealed class Mover : Behaviour
+    {
+        public readonly List<(string What, long Frame)> Log = new();
+
+        public void Chain(SceneObject o) => o.MoveTo(new Vector3(1, 0, 0), 0.5f).OnComplete(() =>
+        {
+            Log.Add(("first", Engine.Time.FrameCount));
+            o.MoveTo(new Vector3(1, 1, 0), 0.25f).SetEase(Ease.Linear).OnComplete(() => Log.Add(("second", Engine.Time.FrameCount)));
+        });
+
+        public IEnumerator Steps(SceneObject o)
+        {
+            yield return o.MoveTo(new Vector3(1, 0, 0), 0.5f);
+            Log.Add(("first", Engine.Time.FrameCount));
+            yield return o.MoveTo(new Vector3(1, 1, 0), 0.25f).SetEase(Ease.Linear);
+            Log.Add(("second", Engine.Time.FrameCount));
+        }
+    }
+
+    [Fact]
+    public void A_routine_that_waits_for_its_tweens_goes_on_in_the_frames_their_completions_would_run_and_ends_with_a_killed_one()
+    {
+        var chained = new SceneObject("Chained").AddComponent<Mover>();
+        var stepped = new SceneObject("Stepped").AddComponent<Mover>();
+        chained.Chain(chained.Owner);
+        stepped.StartRoutine(stepped.Steps(stepped.Owner));
+        world.Seconds(1f);
+        Assert.Equal(2, chained.Log.Count);
+        Assert.Equal(chained.Log, stepped.Log);
+        Assert.Equal(chained.Owner.Position, stepped.Owner.Position);
+        Assert.Equal(0, world.Engine.Routines.Count);
+
+        // Killed halfway, the tween never completes: the routine ends there, as a chain of completions would.
+        var killed = new SceneObject("Killed").AddComponent<Mover>();
+        var routine = killed.StartRoutine(killed.Steps(killed.Owner));
+        world.Seconds(0.25f);
+        killed.Owner.KillTweens();
+        world.Step(2);
+        Assert.True(routine.IsDone);
+        Assert.Empty(killed.Log);
+
+        // Stopped while it waits, it does not go on when the tween completes.
+        var stopped = new SceneObject("Stopped").AddComponent<Mover>();
+        routine = stopped.StartRoutine(stopped.Steps(stopped.Owner));
+        world.Step();
+        stopped.StopRoutine(routine);
+        world.Seconds(1f);
+        Assert.Empty(stopped.Log);
+        Assert.Equal(new Vector3(1, 0, 0), stopped.Owner.Position);
     }
 
     [Theory]

@@ -22,7 +22,7 @@ public sealed partial class Building
     /// pointing up from below so it never covers the face in the window.
     /// </summary>
     private void LadderHint()
-        => Manager.IndicatorDrag(stair.ColliderCentre(), charaters[GameController.Counter].Position, Down);
+        => Manager.IndicatorDrag(stair.ColliderCentre(), charaters[GameController.Counter].Position, HintTurn.PointingUp);
 
     protected override void AfterRelease(SceneObject item)
     {
@@ -53,7 +53,7 @@ public sealed partial class Building
         _aimHint = want;
         if (want < 0) Manager.IndicatorMove(false);
         else if (want % 2 == 1) Manager.IndicatorPoint(fires[want / 2].Position);
-        else Manager.IndicatorDrag(pipe.Position, AimPoint(fires[want / 2]), Down);
+        else Manager.IndicatorDrag(pipe.Position, AimPoint(fires[want / 2]), HintTurn.PointingUp);
     }
 
     private int FirstLitFire()
@@ -66,7 +66,7 @@ public sealed partial class Building
     /// <summary>Where the pipe's grip puts its water on a fire, inside the range the pipe can be carried in.</summary>
     private Vector3 AimPoint(SceneObject fire)
     {
-        var reach = pipe.GetChild(0).ColliderCentre() - pipe.Position;
+        var reach = pipe.GetChild(WaterPipe.Water).ColliderCentre() - pipe.Position;
         var p = fire.Position - reach;
         if (Settings.ClampX is var (xMin, xMax)) p.X = Math.Clamp(p.X, xMin, xMax);
         if (Settings.ClampY is var (yMin, yMax)) p.Y = Math.Clamp(p.Y, yMin, yMax);

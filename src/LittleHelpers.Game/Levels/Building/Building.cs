@@ -6,6 +6,7 @@ using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
+using LittleHelpers.Platform.Timing;
 using LittleHelpers.Platform.Tweens;
 
 namespace LittleHelpers.Game.Levels;
@@ -33,18 +34,33 @@ public sealed partial class Building : DoorsAndBoxLevel
     /// <summary>Rest of a riding person at the top of the extending ladder part, and the part's retracted place.</summary>
     public static readonly Vector3 RiderTop = new(-1.29f, 0, 0), LadderRetracted = new(-0.26f, 0, 0);
 
-    public SceneObject home_Btn = null!;
-    public SceneObject retry_Btn = null!;
+    /// <summary>The screens in index order: the opening pan, the fire truck's drive, the hydrant by the burning building, the hydrant's screw, the doors and the rescue box, the ladder rescue.</summary>
+    public const int OpeningView = 0, DriveView = 1, FireView = 2, ScrewView = 3, DoorsView = 4, LadderView = 5;
+
+    /// <summary>The people at the windows, rescued by the ladder in order; the last ends the level.</summary>
+    public const int PeopleCount = 4;
+
+    /// <summary>The end's home and retry buttons, shown after the last person (the skeleton's EndButtons, BuildingScene.Build).</summary>
+    public SceneObject home_Btn = null!, retry_Btn = null!;
+    /// <summary>The hydrant's screw close up, turned to let the water on (BuildingScene.ScrewScreen).</summary>
     public SceneObject screw = null!;
+    /// <summary>The ladder truck that drives in on the ladder screen (BuildingScene.LadderScreen).</summary>
     public SceneObject rescue_truck = null!;
+    /// <summary>The water pipe carried to the fires, named "Pipe" (WaterPipe.Build, in BuildingScene.FireScreen).</summary>
     public SceneObject pipe = null!;
+    /// <summary>The ladder, named "Stair", carried to each person in turn (BuildingScene.LadderScreen).</summary>
     public SceneObject stair = null!;
+    /// <summary>The people at the windows, rescued in this order (BuildingScene.LadderScreen).</summary>
     public List<SceneObject> charaters = new();
+    /// <summary>Per person: where the rider comes down to on the ladder's top part (BuildingScene.LadderScreen).</summary>
     public List<Vector3> character_Pos = new();
-    public List<Vector3> stairs_Pos = new();
-    public List<Vector3> stairsChild_Pos = new();
+    /// <summary>Per person: where the ladder's foot stands, and how far its top part slides up (BuildingScene.LadderScreen).</summary>
+    public List<Vector3> stairs_Pos = new(), stairsChild_Pos = new();
+    /// <summary>The street's props that appear one a second during the opening (BuildingScene.Street).</summary>
     public List<SceneObject> Building_Items = new();
+    /// <summary>The opening's second prop set, one shown a second after the first set (BuildingScene.Street).</summary>
     public SceneObject items2 = null!;
+    /// <summary>The opening's birds, whose wings start during the pan (BuildingScene.OpeningScreen).</summary>
     public SceneObject items3 = null!;
 
     /// <summary>The fires of screen 2, in the order the aiming hint takes them (the water tool counts them, in any order).</summary>
@@ -53,25 +69,7 @@ public sealed partial class Building : DoorsAndBoxLevel
     /// <summary>Index of the person the ladder was last picked up for.</summary>
     public int character_Id;
 
-    public override LevelSettings Settings => LevelSettings.Building;
-
-    private static readonly Vector3 Down = new(0, 0, 180);
-
-    protected override void RemapReferences(ReferenceMap map)
-    {
-        base.RemapReferences(map);
-        home_Btn = map.Of(home_Btn);
-        retry_Btn = map.Of(retry_Btn);
-        screw = map.Of(screw);
-        rescue_truck = map.Of(rescue_truck);
-        pipe = map.Of(pipe);
-        stair = map.Of(stair);
-        charaters = map.Of(charaters);
-        Building_Items = map.Of(Building_Items);
-        items2 = map.Of(items2);
-        items3 = map.Of(items3);
-        fires = map.Of(fires);
-    }
+    public Building() : base(LevelSettings.Building) { }
 
     protected override void Start()
     {
@@ -84,6 +82,9 @@ public sealed partial class Building : DoorsAndBoxLevel
         StartRoutine(StartText());
     }
 
+    // One wait for every second of the opening, so it makes no garbage.
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
     /// <summary>Timed routine of the opening: one prop a second, with the second prop set and two animations.</summary>
     public IEnumerator BuildingObjects()
     {
@@ -91,9 +92,9 @@ public sealed partial class Building : DoorsAndBoxLevel
         {
             if (t <= 6) Building_Items[t].SetActive(true);
             if (t >= 1) items2.GetChild(t - 1).SetActive(true);
-            if (t == 2) items3.GetChild(0).SetAnimator(true);
-            if (t == 4) items3.GetChild(1).SetAnimator(true);
-            if (t < 7) yield return 1f;
+            if (t == 2) items3.GetChild(BuildingScene.FirstBird).SetAnimator(true);
+            if (t == 4) items3.GetChild(BuildingScene.SecondBird).SetAnimator(true);
+            if (t < 7) yield return OneSecond;
         }
     }
 
@@ -131,37 +132,37 @@ public sealed partial class Building : DoorsAndBoxLevel
 
     private void TapTargetPick()
     {
-        var target = screens[2].GetChild(0);
+        var target = screens[FireView].GetChild(BuildingScene.HydrantChild);
         if (!PickTest(target)) return;
-        screens[2].SetActive(false);
-        screens[3].SetActive(true);
+        screens[FireView].SetActive(false);
+        screens[ScrewView].SetActive(true);
         Manager.ButtonSound(Btn.Menu, Bursts.Tap1, location);
         Manager.AudioFireLoop(Loops.Off, false);
         target.SetCollider(false);
-        target.GetChild(0).SetActive(true);
-        var tap = screens[3].GetChild(0);
+        target.GetChild(BuildingScene.HydrantHose).SetActive(true);
+        var tap = screens[ScrewView].GetChild(BuildingScene.ScrewChild);
         tap.SetCollider(true);
         // The close-up has one thing to do: the hand points at the screw until it is tapped.
         Manager.IndicatorPoint(tap.ColliderCentre());
         // The smoke drifts over the street, not over the hydrant seen close up.
-        CameraObject.GetChild(0).SetActive(false);
+        CameraChild.SetActive(false);
     }
 
     private void ScrewPick()
     {
-        var tap = screens[3].GetChild(0);
+        var tap = screens[ScrewView].GetChild(BuildingScene.ScrewChild);
         if (!PickTest(tap)) return;
         Manager.OtherSound(Sfx.Screw);
         tap.SetCollider(false);
         Manager.IndicatorMove(false);
-        screens[3].GetChild(2).SetActive(false);
+        screens[ScrewView].GetChild(BuildingScene.TurnArrowChild).SetActive(false);
         screw.RotateTo(new Vector3(0, 0, -180), 3f).OnComplete(() =>
         {
             Manager.AudioSourceLoop(Loops.Fire, true);
             Manager.AudioFireLoop(Loops.Water, true);
-            screens[3].SetActive(false);
-            screens[2].SetActive(true);
-            CameraObject.GetChild(0).SetActive(true);
+            screens[ScrewView].SetActive(false);
+            screens[FireView].SetActive(true);
+            CameraChild.SetActive(true);
             pipe.SetActive(true);
             pipe.SetCollider(true);
             Cue(pipe.GetChild(NozzleChild));
@@ -173,7 +174,7 @@ public sealed partial class Building : DoorsAndBoxLevel
         if (!PickTest(stair) || charaters.At(GameController.Counter, nameof(charaters)) is not { } person) return;
         character_Id = GameController.Counter;
         CommonDownMethod(stair, person, new Vector3(0, 0, -90), Vector2.One);
-        Manager.IndicatorMove(new Vector3(person.Position.X, person.Position.Y - 0.6f, 0), Down, true);
+        Manager.IndicatorMove(new Vector3(person.Position.X, person.Position.Y - 0.6f, 0), HintTurn.PointingUp, true);
     }
 
     private void PersonPick()
@@ -183,7 +184,7 @@ public sealed partial class Building : DoorsAndBoxLevel
         Manager.ButtonSound(Btn.Tap, Bursts.Tap1, location);
         person.SetCollider(false);
         person.SetSprite(false);
-        var rider = stair.GetChild(0).GetChild(0);
+        var rider = stair.GetChild(BuildingScene.LadderTop).GetChild(BuildingScene.LadderRider);
         rider.SetActive(true);
         if (character_Pos.TryAt(GameController.Counter, nameof(character_Pos), out var down)) rider.LocalMoveTo(down, 3f).OnComplete(RiderDown);
         Manager.IndicatorMove(false);
@@ -192,22 +193,20 @@ public sealed partial class Building : DoorsAndBoxLevel
     /// <summary>A person has ridden down: the ladder part retracts, then the next person or the end.</summary>
     private void RiderDown()
     {
-        var part = stair.GetChild(0);
-        var rider = part.GetChild(0);
+        var part = stair.GetChild(BuildingScene.LadderTop);
+        var rider = part.GetChild(BuildingScene.LadderRider);
         rider.SetActive(false);
         rider.LocalPosition = RiderTop;
         part.LocalMoveTo(LadderRetracted, 1f).OnComplete(() =>
         {
-            if (GameController.Counter > 2)
+            if (Steps.Count(PeopleCount))
             {
                 home_Btn.SetActive(true);
                 retry_Btn.SetActive(true);
-                GameController.Counter = 0;
                 Manager.SoundPartilce(false, Vector3.Zero);
             }
             else
             {
-                GameController.Counter++;
                 stair.SetCollider(true);
                 LadderHint();
                 Manager.SoundPartilce(true, Vector3.Zero);
@@ -258,9 +257,9 @@ public sealed partial class Building : DoorsAndBoxLevel
             if (!stairs_Pos.TryAt(GameController.Counter, nameof(stairs_Pos), out var foot)
                 || !stairsChild_Pos.TryAt(GameController.Counter, nameof(stairsChild_Pos), out var top)) return;
             stair.LocalMoveTo(foot, 0.5f).OnComplete(() =>
-                stair.GetChild(0).LocalMoveTo(top, 0.5f).OnComplete(() =>
+                stair.GetChild(BuildingScene.LadderTop).LocalMoveTo(top, 0.5f).OnComplete(() =>
                 {
-                    Manager.IndicatorMove(new Vector3(person.Position.X, person.Position.Y - 0.6f, 0), Down, true);
+                    Manager.IndicatorMove(new Vector3(person.Position.X, person.Position.Y - 0.6f, 0), HintTurn.PointingUp, true);
                     charaters.At(GameController.Counter, nameof(charaters))?.SetCollider(true);
                 }));
         });
@@ -280,7 +279,7 @@ public sealed partial class Building : DoorsAndBoxLevel
     /// <summary>The fire truck drives in and parks; the child drives it on.</summary>
     private void DriveStep()
     {
-        SwitchScreen(0);
+        SwitchScreen(OpeningView);
         Manager.AudioFireLoop(Loops.FireSiren, true);
         truck!.GetChild(Trucks.Body).SetAnimator(true);
         truck.LocalMoveTo(TruckArrival, 3f).SetEase(Ease.Linear).OnComplete(() =>
@@ -298,23 +297,23 @@ public sealed partial class Building : DoorsAndBoxLevel
     {
         Manager.AudioSourceLoop(Loops.LevelTune, true);
         Manager.AudioFireLoop(Loops.Fire, true);
-        SwitchScreen(1);
-        screens[2].GetChild(0).SetCollider(true);
-        Manager.IndicatorMove(TapTargetHint, new Vector3(0, 0, 90), true);
+        SwitchScreen(DriveView);
+        screens[FireView].GetChild(BuildingScene.HydrantChild).SetCollider(true);
+        Manager.IndicatorMove(TapTargetHint, HintTurn.PointingRight, true);
     }
 
     /// <summary>The doors and the rescue box; the first door opens first.</summary>
     private void DoorsStep()
     {
-        screens[2].SetActive(false);
-        screens[4].SetActive(true);
+        screens[FireView].SetActive(false);
+        screens[DoorsView].SetActive(true);
         OfferFirstDoor();
     }
 
     /// <summary>The ladder truck drives in; then the ladder can be taken.</summary>
     private void LadderStep()
     {
-        SwitchScreen(4);
+        SwitchScreen(DoorsView);
         Manager.AudioFireLoop(Loops.RescueSiren, true);
         rescue_truck.GetChild(Trucks.Body).SetAnimator(true);
         rescue_truck.LocalMoveTo(RescueTruckArrival, 3f).SetEase(Ease.Linear).OnComplete(() =>
@@ -328,7 +327,7 @@ public sealed partial class Building : DoorsAndBoxLevel
     }
 
     /// <summary>The pending index still names this level, so the loading screen brings it back.</summary>
-    private void AgainStep() => Engine.Scenes.LoadScene(0);
+    private void AgainStep() => Engine.Scenes.LoadScene(SceneIndex.Loading);
 
     // ---- helpers ----
 

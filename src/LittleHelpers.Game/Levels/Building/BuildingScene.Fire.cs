@@ -38,9 +38,14 @@ public static partial class BuildingScene
     /// <summary>World centre of fire i on screen 2.</summary>
     public static Vector3 FirePosition(int i) => FireBuilding + BuildingWindow(Fires[i].Col, Fires[i].Row, 0.006f);
 
+    /// <summary>The fire screen's first child, the hydrant (the tap target), and the hydrant's first child, the hose on it, shown once it is tapped.</summary>
+    public const int HydrantChild = 0, HydrantHose = 0;
+
+    /// <summary>The screw screen's children that the rules address: the screw (tapped and turned) and the turn hint the tap hides.</summary>
+    public const int ScrewChild = 0, TurnArrowChild = 2;
+
     private static void FireScreen(Building level, SceneObject screen)
     {
-        // Child 0 is the tap target; its child 0 (the hose on the hydrant) shows once it is tapped.
         var hydrant = Art("Hydrant", "building_hydrant", Hydrant, new Vector2(1.2f, 1.6f), screen, ScreenOrder + 40);
         // The tap box keeps clear of the screw's (screen 3 opens under the same press): body and left cap only.
         SceneKit.Collider(hydrant, HydrantBox, enabled: false).Offset = HydrantBoxOffset;
@@ -82,7 +87,6 @@ public static partial class BuildingScene
 
     private static void ScrewScreen(Building level, SceneObject screen)
     {
-        // Child 0 is the screw (tapped and turned), child 2 the turn hint hidden by the tap.
         var screw = Art("Screw", "screw", Vector3.Zero, new Vector2(4.3f), screen, ScreenOrder + 20);
         SceneKit.Collider(screw, new Vector2(ScrewBox), enabled: false);
         Art("Valve", "building_valve_bg", Vector3.Zero, new Vector2(15, 10), screen, ScreenOrder);

@@ -140,10 +140,13 @@ public static partial class BuildingScene
         level.rescue_truck = truck;
     }
 
+    /// <summary>The ladder's first child, its sliding top part, and the top part's first child, the person riding down.</summary>
+    public const int LadderTop = 0, LadderRider = 0;
+
     /// <summary>
     /// The ladder (on the truck's load): its foot is the object's origin and its top lies along local -x,
-    /// so it stands upright when carried at -90 degrees. Child 0 is the sliding top part, whose child 0 is
-    /// the person riding down (turned back upright).
+    /// so it stands upright when carried at -90 degrees. Its <see cref="LadderTop"/> slides up to the window,
+    /// carrying the <see cref="LadderRider"/> down (turned back upright).
     /// </summary>
     private static SceneObject Ladder(SceneObject load, List<SceneObject> safe, Building level)
     {

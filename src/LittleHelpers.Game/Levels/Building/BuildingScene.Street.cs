@@ -109,6 +109,9 @@ public static partial class BuildingScene
         return At((px - 450) * scale, (600 - py) * scale);
     }
 
+    /// <summary>The opening's two birds, children of its third prop set, whose wings start at its second and fourth second.</summary>
+    public const int FirstBird = 0, SecondBird = 1;
+
     /// <summary>Screen 0: two birds whose wings start during the opening.</summary>
     private static void OpeningScreen(Building level, SceneObject screen)
     {

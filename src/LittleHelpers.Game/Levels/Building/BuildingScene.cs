@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform;
 using LittleHelpers.Platform.Core;
@@ -29,12 +30,12 @@ public static partial class BuildingScene
         var screens = kit.Screens;
 
         Street(kit);
-        OpeningScreen(level, screens[0]);
-        DriveScreen(level, screens[1]);
-        FireScreen(level, screens[2]);
-        ScrewScreen(level, screens[3]);
-        DoorsScreen(level, screens[4]);
-        LadderScreen(level, screens[5]);
+        OpeningScreen(level, screens[Building.OpeningView]);
+        DriveScreen(level, screens[Building.DriveView]);
+        FireScreen(level, screens[Building.FireView]);
+        ScrewScreen(level, screens[Building.ScrewView]);
+        DoorsScreen(level, screens[Building.DoorsView]);
+        LadderScreen(level, screens[Building.LadderView]);
         (level.home_Btn, level.retry_Btn) = kit.EndButtons("Everyone is safe!", HomeScene, BuildIndex);
     }
 
@@ -50,5 +51,5 @@ public static partial class BuildingScene
     }
 
     /// <summary>The home button goes to the main menu.</summary>
-    public const int HomeScene = 1;
+    public const int HomeScene = SceneIndex.Menu;
 }

@@ -27,7 +27,7 @@ public sealed partial class CattleFarm
             animal_ID = k;
             InstantiatObject(source);
             CommonDownMethod(prefabe_obj!, null, Vector3.Zero, Vector2.One, isTrue: true);
-            Manager.IndicatorMove(bar_Items[k].Position + BarHint, Down, true);
+            Manager.IndicatorMove(bar_Items[k].Position + BarHint, HintTurn.PointingDown, true);
             return;
         }
     }
@@ -74,7 +74,7 @@ public sealed partial class CattleFarm
     /// </summary>
     private void BarItemFilled(SceneObject copy, SceneObject item)
     {
-        var picture = item.GetChild(0);
+        var picture = item.GetChild(CattleFarmScene.BarItemPicture);
         bool done = GameController.Counter == BarItemCount - 1;
         if (done)
         {

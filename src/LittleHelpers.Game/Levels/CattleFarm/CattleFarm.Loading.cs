@@ -21,61 +21,44 @@ public sealed partial class CattleFarm
         var animal = PickFirst(group);
         if (animal == null) return;
         CommonDownMethod(animal, trolley, animal.EulerAngles, Vector2.One, isTrue: true);
-        Manager.IndicatorMove(trolley.Position + TrolleyHint, Down, true);
+        Manager.IndicatorMove(trolley.Position + TrolleyHint, HintTurn.PointingDown, true);
     }
 
     /// <summary>Which drop a carried object can make depends on what it is: an animal, the tape or a copy.</summary>
     protected override bool DropTests()
     {
         var item = selectedItem!;
-        if (mamals.Contains(item)) return TrolleyDrop(item, trolly1);
-        if (cowAndGoats.Contains(item)) return TrolleyDrop(item, trolly2);
+        if (mamals.Contains(item)) return TrolleyDrop(trolly1);
+        if (cowAndGoats.Contains(item)) return TrolleyDrop(trolly2);
         if (item.Name == TapeName) return TapeDrop(item);
         BarDrop(item);
         return false;
     }
 
-    /// <summary>An animal over its trolley goes to the slot of its name; with no such slot it stays carried.</summary>
-    private bool TrolleyDrop(SceneObject animal, SceneObject trolley)
+    /// <summary>Over its trolley the drag step is taken, whether or not the animal goes in.</summary>
+    private bool TrolleyDrop(SceneObject trolley) => Cattle(trolley) != BoxOutcome.NotOver;
+
+    /// <summary>
+    /// The drop of the carried animal onto trolley <paramref name="other"/>: it shrinks and jumps into the
+    /// trolley's slot of its name (and is taken out of selectedItem); with no such slot it stays carried.
+    /// </summary>
+    public BoxOutcome Cattle(SceneObject other)
     {
-        if (!Overlaps(animal, trolley)) return false;
-        for (int a = 0; a < trolley.ChildCount; a++)
-        {
-            if (trolley.GetChild(a).Name != animal.Name) continue;
-            Cattle(trolley, a);
-            break;
-        }
-        return true;
+        var outcome = IntoBox(selectedItem!, other, _ontoTrolley);
+        if (outcome == BoxOutcome.Placed) selectedItem = null;
+        return outcome;
     }
 
-    /// <summary>The carried animal shrinks and jumps into slot a of trolley other; its landing offers the next one.</summary>
-    public void Cattle(SceneObject other, int a)
+    /// <summary>An animal has landed in its slot: the next one is offered, or after the last the truck drives off.</summary>
+    private void AnimalLoaded(SceneObject animal, SceneObject? slot)
     {
-        var animal = selectedItem!;
-        selectedItem = null;
-        DragCollision(animal, other, true);
-        Manager.OtherSound(Sfx.Snap);
-        animal.LocalScale = new Vector3(0.5f, 0.5f, 0);
-        DragCollision(animal, other, false);
-        var slot = other.GetChild(a);
-        animal.JumpTo(slot.Position, 1f, 1, 0.5f).OnComplete(() => AnimalLoaded(animal, slot));
-    }
-
-    private void AnimalLoaded(SceneObject animal, SceneObject slot)
-    {
-        animal.SetActive(false);
-        slot.SetActive(true);
-        if (GameController.Counter == animals.Count - 1) DriveOff();
-        else
+        if (Steps.Count(animals.Count)) DriveOff();
+        else if (animals.At(GameController.Counter, nameof(animals)) is { } next)
         {
-            GameController.Counter++;
-            if (animals.At(GameController.Counter, nameof(animals)) is { } next)
-            {
-                next.SetCollider(true);
-                OfferAnimal(next, next.Position + AnimalHint);
-            }
+            next.SetCollider(true);
+            OfferAnimal(next, next.Position + AnimalHint);
         }
-        Engine.Log.Debug("GameController.Counter " + GameController.Counter);
+        LogCounter();
     }
 
     /// <summary>
@@ -107,27 +90,26 @@ public sealed partial class CattleFarm
     protected override void DriveRelease()
     {
         base.DriveRelease();
-        if (truck!.LocalPosition.X < TruckArrival.X - 0.5f && CameraObject.GetChild(0).ActiveSelf) Cue(right!);
+        if (truck!.LocalPosition.X < TruckArrival.X - 0.5f && CameraChild.ActiveSelf) Cue(right!);
     }
 
-    /// <summary>The fifteenth animal is in: the drive buttons go, the truck drives off along the road and the camera goes with it.</summary>
+    /// <summary>The last animal is in: the drive buttons go, the truck drives off along the road and the camera goes with it.</summary>
     private void DriveOff()
     {
-        GameController.Counter = 0;
         StopCue();
-        CameraObject.GetChild(0).SetActive(false);
+        CameraChild.SetActive(false);
         var t = truck!;
         t.GetChild(Trucks.Body).SetAnimator(true);
         Manager.AudioFireLoop(Loops.FarmMotor, true);
-        t.GetChild(Trucks.Trailer1).GetChild(0).SetAnimator(true);
-        t.GetChild(Trucks.Trailer2).GetChild(0).SetAnimator(true);
+        t.GetChild(Trucks.Trailer1).GetChild(Trucks.TrailerWheels).SetAnimator(true);
+        t.GetChild(Trucks.Trailer2).GetChild(Trucks.TrailerWheels).SetAnimator(true);
         t.LocalMoveTo(TruckGone, 2f).SetEase(Ease.Linear).OnComplete(() =>
         {
             Manager.AudioFireLoop(Loops.Off, false);
             t.GetChild(Trucks.Body).SetAnimator(false);
             t.GetChild(Trucks.Exhaust).SetActive(false);
-            t.GetChild(Trucks.Trailer1).GetChild(0).SetAnimator(false);
-            t.GetChild(Trucks.Trailer2).GetChild(0).SetAnimator(false);
+            t.GetChild(Trucks.Trailer1).GetChild(Trucks.TrailerWheels).SetAnimator(false);
+            t.GetChild(Trucks.Trailer2).GetChild(Trucks.TrailerWheels).SetAnimator(false);
             next_Btn.SetActive(true);
         });
         var cam = CameraObject;

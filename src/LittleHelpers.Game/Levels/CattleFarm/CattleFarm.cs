@@ -1,6 +1,7 @@
 using System.Numerics;
 using LittleHelpers.Game.Mechanics;
 using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Game.Menus.Map;
 using LittleHelpers.Platform.Scene;
 using LittleHelpers.Platform.Tweens;
 using LittleHelpers.Platform.UI;
@@ -14,8 +15,8 @@ namespace LittleHelpers.Game.Levels;
 /// </summary>
 public sealed partial class CattleFarm : WindyRoomLevel
 {
-    /// <summary>The value stored under "TARGET" at the end: the next location of the map.</summary>
-    public const int NextLocation = 3;
+    /// <summary>The map location this level opens next, stored under "TARGET" at its end: the one after it in the map's table.</summary>
+    public static int NextLocation => MapScene.LocationAfter(CattleFarmScene.BuildIndex);
 
     /// <summary>Where the truck parks by the pen (local position), and where it drives off to.</summary>
     public static readonly Vector3 TruckArrival = new(-2.63f, -1.05f, 0), TruckGone = new(-40f, -1.05f, 0);
@@ -33,38 +34,39 @@ public sealed partial class CattleFarm : WindyRoomLevel
     /// <summary>A copy jumps into its bar item when it is carried closer than this on both axes.</summary>
     public const float BarReach = 4f;
 
+    /// <summary>The screens: the farm (loading), the barn (the windy room), and the feed bar's three parts (its room, the things on the floor, the bar), shown together.</summary>
+    public const int FarmView = 0, BarnView = 1, BarRoomView = 2, BarThingsView = 3, BarView = 4;
+
+    /// <summary>The feed bar's caption, shown by its step (CattleFarmScene.Build).</summary>
     public string cattle_Text = "";
+    /// <summary>The clear shield over the view that catches touches until the bar is done (CattleFarmScene.Build).</summary>
     public UIImage raycast_Image = null!;
+    /// <summary>The animals in the order they are loaded (CattleFarmScene.Farm).</summary>
     public List<SceneObject> animals = new();
+    /// <summary>The animals that go onto the first trolley (CattleFarmScene.Farm).</summary>
     public List<SceneObject> mamals = new();
+    /// <summary>The animals that go onto the second trolley (CattleFarmScene.Farm).</summary>
     public List<SceneObject> cowAndGoats = new();
-    public SceneObject trolly1 = null!;
-    public SceneObject trolly2 = null!;
+    /// <summary>The truck's two trolleys, their children the animals' slots (CattleFarmScene.Farm).</summary>
+    public SceneObject trolly1 = null!, trolly2 = null!;
+    /// <summary>The ten things on the barn's floor whose copies are carried to the bar (CattleFarmScene.Bar).</summary>
     public List<SceneObject> animalsAndGrass = new();
+    /// <summary>The ten shadows on the feed bar, each named like its thing, its first child the thing's picture (CattleFarmScene.Bar).</summary>
     public List<SceneObject> bar_Items = new();
 
     /// <summary>Index into animalsAndGrass of the source whose copy was made last.</summary>
     public int animal_ID;
 
-    public override LevelSettings Settings => LevelSettings.CattleFarm;
+    /// <summary>An animal's way onto its trolley: by name, half size, a jump 1 high in 0.5 s (made when the scene starts).</summary>
+    private BoxDrop _ontoTrolley = null!;
 
-    protected override void RemapReferences(ReferenceMap map)
-    {
-        base.RemapReferences(map);
-        raycast_Image = map.Of(raycast_Image);
-        animals = map.Of(animals);
-        mamals = map.Of(mamals);
-        cowAndGoats = map.Of(cowAndGoats);
-        trolly1 = map.Of(trolly1);
-        trolly2 = map.Of(trolly2);
-        animalsAndGrass = map.Of(animalsAndGrass);
-        bar_Items = map.Of(bar_Items);
-    }
+    public CattleFarm() : base(LevelSettings.CattleFarm) { }
 
     /// <summary>The truck drives in along the road with its motor running and parks by the pen; then the first animal is offered.</summary>
     protected override void Start()
     {
         ResetLevelState();
+        _ontoTrolley = new BoxDrop(AnimalLoaded) { JumpPower = 1f, Seconds = 0.5f };
         isTape = true;
         isActive = false;
         Manager.AudioSourceLoop(Loops.LevelTune, true);
@@ -73,7 +75,7 @@ public sealed partial class CattleFarm : WindyRoomLevel
         t.GetChild(Trucks.Body).SetAnimator(true);
         t.LocalMoveTo(TruckArrival, 3f).SetEase(Ease.Linear).OnComplete(() =>
         {
-            CameraObject.GetChild(0).SetActive(true);
+            CameraChild.SetActive(true);
             t.GetChild(Trucks.Exhaust).SetActive(false);
             SetTruckAnimators(false);
             OfferAnimal(animals[0], FirstAnimalHint);
@@ -95,8 +97,8 @@ public sealed partial class CattleFarm : WindyRoomLevel
     {
         var t = truck!;
         t.GetChild(Trucks.Body).SetAnimator(enabled);
-        t.GetChild(Trucks.Trailer1).GetChild(0).SetAnimator(enabled);
-        t.GetChild(Trucks.Trailer2).GetChild(0).SetAnimator(enabled);
+        t.GetChild(Trucks.Trailer1).GetChild(Trucks.TrailerWheels).SetAnimator(enabled);
+        t.GetChild(Trucks.Trailer2).GetChild(Trucks.TrailerWheels).SetAnimator(enabled);
     }
 
     // ---- press ----
@@ -119,16 +121,15 @@ public sealed partial class CattleFarm : WindyRoomLevel
     /// <summary>Into the barn: the first window is to be shut.</summary>
     private void BarnStep()
     {
-        screens[0].SetActive(false);
-        screens[1].SetActive(true);
-        Manager.IndicatorMove(FirstWindowHint, Up, true);
+        SwitchScreen(FarmView);
+        Manager.IndicatorMove(FirstWindowHint, HintTurn.PointingUp, true);
     }
 
     /// <summary>The feed bar: its three parts together, with a caption of its own.</summary>
     private void BarStep()
     {
-        screens[1].SetActive(false);
-        for (int i = 2; i <= 4; i++) screens[i].SetActive(true);
+        screens[BarnView].SetActive(false);
+        for (int i = BarRoomView; i <= BarView; i++) screens[i].SetActive(true);
         StartRoutine(StartText());
         start_Text.SetActive(true);
         SetCaption(cattle_Text);

@@ -35,11 +35,14 @@ public static partial class CattleFarmScene
 
     private static readonly Color ShadowTint = new(0.32f, 0.2f, 0.1f, 0.5f);
 
+    /// <summary>A bar item's first child: the thing's own picture, shown once its copy has jumped in.</summary>
+    public const int BarItemPicture = 0;
+
     private static void Bar(CattleFarm level, List<SceneObject> screens)
     {
-        Art("BarnInside", "cattle_barn_inside", Vector3.Zero, new Vector2(15, 10), screens[2], -100);
+        Art("BarnInside", "cattle_barn_inside", Vector3.Zero, new Vector2(15, 10), screens[CattleFarm.BarRoomView], -100);
 
-        var bar = screens[4];
+        var bar = screens[CattleFarm.BarView];
         Art("FeedBar", "cattle_feed_bar", At(0, BarY - 0.1f), new Vector2(13.4f, 1.7f), bar, -50);
         for (int k = 0; k < BarThings.Length; k++)
         {
@@ -48,13 +51,13 @@ public static partial class CattleFarmScene
             Art(name + "Picture", art, Vector3.Zero, Box(art, ShadowSize), item, -39).SetActive(false);
             level.bar_Items.Add(item);
 
-            var thing = Art(name, art, FloorSpots[k], Box(art, ThingSize), screens[3], 10);
+            var thing = Art(name, art, FloorSpots[k], Box(art, ThingSize), screens[CattleFarm.BarThingsView], 10);
             SceneKit.Collider(thing, Box(art, ThingSize * 0.9f));
             level.animalsAndGrass.Add(thing);
         }
 
         // The copy starts at the size of the thing it is made from and shrinks to its shadow's size when taken.
-        var copy = Art("Copy", "cow", Vector3.Zero, new Vector2(CopySize), screens[3], 60);
+        var copy = Art("Copy", "cow", Vector3.Zero, new Vector2(CopySize), screens[CattleFarm.BarThingsView], 60);
         copy.LocalScale = new Vector3(ThingSize / CopySize, ThingSize / CopySize, 1);
         SceneKit.Collider(copy);
         copy.SetActive(false);

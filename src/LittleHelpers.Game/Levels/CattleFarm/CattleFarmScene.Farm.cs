@@ -57,7 +57,7 @@ public static partial class CattleFarmScene
     private static void Farm(LevelSkeleton<CattleFarm> kit)
     {
         var level = kit.Level;
-        var screen = kit.Screens[0];
+        var screen = kit.Screens[CattleFarm.FarmView];
         var road = kit.Background("cattle_road", At(-18, 0), new Vector2(60, 10), screen, -100, new Color(0.88f, 0.88f, 0.92f, 1f));
         var sr = road.GetComponent<SpriteRenderer>()!;
         sr.DrawMode = DrawMode.Tiled;
@@ -94,8 +94,8 @@ public static partial class CattleFarmScene
         var truck = Trucks.CattleTruck("CattleTruck", screen, TruckStart, cab, trailer1, trailer2, "cattle_wheel", new Vector2(0.8f));
         // It drives in: the exhaust puffs and the trailers' wheels turn until it parks.
         truck.GetChild(Trucks.Exhaust).SetActive(true);
-        truck.GetChild(Trucks.Trailer1).GetChild(0).SetAnimator(true);
-        truck.GetChild(Trucks.Trailer2).GetChild(0).SetAnimator(true);
+        truck.GetChild(Trucks.Trailer1).GetChild(Trucks.TrailerWheels).SetAnimator(true);
+        truck.GetChild(Trucks.Trailer2).GetChild(Trucks.TrailerWheels).SetAnimator(true);
         Art("Farmer", "farmer", At(0.32f, 0.62f), new Vector2(0.72f), truck.GetChild(Trucks.Body), TruckOrder - 1);
         level.truck = truck;
         level.trolly1 = Trolley(truck.GetChild(Trucks.Trailer1), Trolley1Slots);

@@ -30,7 +30,7 @@ public static partial class CattleFarmScene
         level.cattle_Text = BarCaption;
         DriveButtons(level, kit.CameraChild);
         Farm(kit);
-        Barn(level, kit.Screens[1]);
+        Barn(level, kit.Screens[CattleFarm.BarnView]);
         Bar(level, kit.Screens);
         level.raycast_Image = TouchShield();
     }

@@ -40,8 +40,8 @@ public sealed class FireBeacon : Behaviour
         marker.LocalPosition = new Vector3(side * EdgeX, fire.Position.Y - view.Y, 0);
         if (side == _side) return;
         _side = side;
-        marker.GetChild(0).LocalPosition = new Vector3(side * GlowOut, 0, 0);
-        var arrow = marker.GetChild(2);
+        marker.GetChild(ForestScene.BeaconGlow).LocalPosition = new Vector3(side * GlowOut, 0, 0);
+        var arrow = marker.GetChild(ForestScene.BeaconArrow);
         arrow.LocalPosition = new Vector3(-side * ArrowIn, 0, 0);
         var picture = arrow.GetComponent<SpriteRenderer>();
         if (picture != null) picture.FlipX = side > 0;

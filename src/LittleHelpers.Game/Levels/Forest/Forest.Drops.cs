@@ -26,64 +26,36 @@ public sealed partial class Forest
     }
 
     /// <summary>
-    /// A helicopter item over the cabin goes to the slot of its name on "Mold"; unlike the rescue box, the
-    /// settling (layer back to "Default") waits for the end of its flight.
+    /// A helicopter item over the cabin goes to the slot of its name; unlike the rescue box, the settling
+    /// (layer back to "Default") waits for the end of its flight.
     /// </summary>
     private bool HeliItemDrop()
     {
         var item = selectedItem;
-        if (item == null || !heli_Items.Contains(item) || !Overlaps(item, heli_Box)) return false;
-        var slot = SlotNamed(heli_Box, item.Name);
-        if (slot == null) return false;
-        DragCollision(item, heli_Box, true);
-        Manager.OtherSound(Sfx.Snap);
-        item.LocalScale = new Vector3(0.5f, 0.5f, 0);
-        FlyIntoSlot(item, slot);
-        return true;
+        _intoCabin ??= new BoxDrop(HeliItemPlaced) { Settle = Settle.OnLanding };
+        return item != null && heli_Items.Contains(item) && IntoBox(item, heli_Box, _intoCabin) == BoxOutcome.Placed;
     }
 
-    // Apart from HeliItemDrop so that its closure is made only for a drop, not on every drag step.
-    private void FlyIntoSlot(SceneObject item, SceneObject slot)
-        => item.LocalMoveTo(slot.Position, 0.3f).OnComplete(() => HeliItemPlaced(item, slot));
-
-    /// <summary>
-    /// A helicopter item has reached its slot: the ninth shows the next button and closes the door.
-    /// When the child has taken up another item during the flight, the carry lock and the hint belong to
-    /// that item and are left alone, so it keeps following the finger.
-    /// </summary>
-    private void HeliItemPlaced(SceneObject item, SceneObject slot)
+    /// <summary>A helicopter item has reached its slot: the ninth shows the next button and closes the door.</summary>
+    private void HeliItemPlaced(SceneObject item, SceneObject? slot)
     {
-        if (isCarrying && selectedItem != item) SetSpriteLayer(item, Platform.Rendering.SortingLayers.Default);
-        else DragCollision(item, heli_Box, false);
-        item.SetActive(false);
-        slot.SetActive(true);
-        if (GameController.Counter == 8)
+        if (Steps.Count(HeliItemCount))
         {
             next_Btn.SetActive(true);
-            GameController.Counter = 0;
             Manager.SoundPartilce(true, Vector3.Zero);
             helicopter_door?.LocalMoveTo(HeliDoorClosed, 0.5f);
         }
-        else GameController.Counter++;
         LogCounter();
         ShowNextHint();
     }
 
+    /// <summary>An animal over the lowered platform goes onto it, and rides up.</summary>
     private bool AnimalDrop()
     {
         var animal = selectedItem;
-        if (animal == null || !animals.Contains(animal) || !Overlaps(animal, stans_Col)) return false;
-        var slot = SlotNamed(stans_Col, animal.Name);
-        if (slot == null) return false;
-        DragCollision(animal, stans_Col, true);
-        Manager.OtherSound(Sfx.Snap);
-        animal.LocalScale = new Vector3(0.5f, 0.5f, 0);
-        DragCollision(animal, stans_Col, false);
-        RideUp(animal, slot);
-        return true;
+        _ontoStand ??= new BoxDrop(RideUp) { Seconds = 0.5f };
+        return animal != null && animals.Contains(animal) && IntoBox(animal, stans_Col, _ontoStand) == BoxOutcome.Placed;
     }
-
-    private void LogCounter() => Engine.Log.Debug("GameController.Counter " + GameController.Counter);
 
     // ---- release ----
 

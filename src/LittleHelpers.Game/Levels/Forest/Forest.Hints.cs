@@ -38,16 +38,16 @@ public sealed partial class Forest
 
     public static bool FireInView(SceneObject fire, float viewX) => MathF.Abs(fire.Position.X - viewX) <= InView;
 
-    /// <summary>Shows what to drag or hold next on the screen shown, unless something is carried or driven.</summary>
+    /// <summary>Shows what to drag or hold next on the screen shown (screen_Id names it once its step has run), unless something is carried or driven.</summary>
     private void ShowNextHint()
     {
         if (isCarrying || isLeft1 || isRight1) return;
         switch (screen_Id)
         {
-            case 1: BoxHint(); break;
-            case 2: HoseHint(); break;
-            case 4: NextDragHint(heli_Items, heli_Box); break;
-            case 5: NextDragHint(animals, stans_Col); break;
+            case CabinView: BoxHint(); break;
+            case HoseView: HoseHint(); break;
+            case HeliView: NextDragHint(heli_Items, heli_Box); break;
+            case AnimalsView: NextDragHint(animals, stans_Col); break;
         }
     }
 

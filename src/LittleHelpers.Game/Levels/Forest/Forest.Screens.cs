@@ -16,14 +16,14 @@ public sealed partial class Forest
     private void DoorsStep()
     {
         Manager.AudioSourceLoop(Loops.Off, false);
-        SwitchScreen(0);
+        SwitchScreen(DriveView);
         OfferFirstDoor();
     }
 
     /// <summary>The rescue truck drives in; once it stands, its hose can be tapped.</summary>
     private void HoseStep()
     {
-        SwitchScreen(1);
+        SwitchScreen(CabinView);
         Manager.AudioSourceLoop(Loops.Fire, true);
         Manager.AudioFireLoop(Loops.RescueSiren, true);
         rescue_truck.GetChild(Trucks.Body).SetAnimator(true);
@@ -32,14 +32,14 @@ public sealed partial class Forest
             Manager.AudioFireLoop(Loops.Off, false);
             rescue_truck.GetChild(HoseChild).SetCollider(true);
             rescue_truck.GetChild(Trucks.Body).SetAnimator(false);
-            if (rescue_Pipe != null) Manager.IndicatorMove(Below(rescue_Pipe.Position, 0.5f), Up, true);
+            if (rescue_Pipe != null) Manager.IndicatorMove(Below(rescue_Pipe.Position, 0.5f), HintTurn.PointingUp, true);
         });
     }
 
     /// <summary>The first car drives up, then all three drive off while the camera follows them for 12 s.</summary>
     private void CarsStep()
     {
-        SwitchScreen(2);
+        SwitchScreen(HoseView);
         Manager.AudioSourceLoop(Loops.Roadside, true);
         cars[0].LocalMoveTo(FirstCarStop, 2f).SetEase(Ease.Linear).OnComplete(CarsLeave);
     }
@@ -49,7 +49,7 @@ public sealed partial class Forest
         Manager.AudioFireLoop(Loops.Cars, true);
         for (int i = 0; i < 3; i++)
         {
-            var wheels = cars[i].GetChild(0);
+            var wheels = cars[i].GetChild(ForestScene.CarBody);
             cars[i].LocalMoveTo(CarEnds[i], CarSeconds[i]).SetEase(Ease.Linear).OnComplete(() => wheels.SetAnimator(false));
         }
         CameraObject.MoveTo(CarsCameraEnd, 12f).SetEase(Ease.Linear).OnComplete(() =>
@@ -64,15 +64,15 @@ public sealed partial class Forest
     /// <summary>The helicopter on its pad: the hint shows its door.</summary>
     private void HelicopterStep()
     {
-        SwitchScreen(3);
+        SwitchScreen(CarsView);
         helicopter_door?.SetCollider(true);
-        Manager.IndicatorMove(HeliDoorHint, Up, true);
+        Manager.IndicatorMove(HeliDoorHint, HintTurn.PointingUp, true);
     }
 
     /// <summary>The helicopter flies in over the first animal and lowers its platform; the caption names the task.</summary>
     private void AnimalsStep()
     {
-        SwitchScreen(4);
+        SwitchScreen(HeliView);
         Manager.AudioSourceLoop(Loops.LevelTune, true);
         Manager.AudioFireLoop(Loops.Helicopter, true);
         helicopter.LocalMoveTo(HelicopterArrival, 4f).SetEase(Ease.Linear).OnComplete(() => LowerStand(0));
@@ -86,14 +86,9 @@ public sealed partial class Forest
 
     // ---- the animal lift ----
 
-    /// <summary>The animal has reached the platform: it rides up into the helicopter, which flies it away.</summary>
-    private void RideUp(SceneObject animal, SceneObject slot)
-        => animal.LocalMoveTo(slot.Position, 0.5f).OnComplete(() =>
-        {
-            animal.SetActive(false);
-            slot.SetActive(true);
-            stand.LocalMoveTo(StandRaised, 1f).SetEase(Ease.Linear).OnComplete(() => FlyAway(slot));
-        });
+    /// <summary>The animal is on the platform (its picture there shows): it rides up into the helicopter, which flies it away.</summary>
+    private void RideUp(SceneObject animal, SceneObject? slot)
+        => stand.LocalMoveTo(StandRaised, 1f).SetEase(Ease.Linear).OnComplete(() => FlyAway(slot!));
 
     private void FlyAway(SceneObject slot)
     {
@@ -103,21 +98,20 @@ public sealed partial class Forest
         if (Pos2.TryAt(GameController.Counter, nameof(Pos2), out var away)) helicopter.LocalMoveTo(away, 3f).SetEase(Ease.Linear).OnComplete(FlownAway);
     }
 
-    /// <summary>After the fifth animal the level is done; otherwise the view goes on to the next animal.</summary>
+    /// <summary>After the last animal the level is done; otherwise the view goes on to the next animal.</summary>
     private void FlownAway()
     {
         helicopter.SetActive(false);
-        if (GameController.Counter > 3)
+        int k = GameController.Counter;
+        if (Steps.Count(AnimalCount))
         {
             next_Btn.SetActive(true);
-            GameController.Counter = 0;
             Manager.SoundPartilce(false, CameraObject.Position);
             Manager.AudioSourceLoop(Loops.Off, false);
             Manager.AudioFireLoop(Loops.Off, false);
             return;
         }
-        if (pos3.TryAt(GameController.Counter, nameof(pos3), out var back)) helicopter.LocalPosition = back;
-        GameController.Counter++;
+        if (pos3.TryAt(k, nameof(pos3), out var back)) helicopter.LocalPosition = back;
         if (!camera_Pos.TryAt(GameController.Counter, nameof(camera_Pos), out var view)) return;
         CameraObject.MoveTo(view, 3f).SetEase(Ease.Linear).OnComplete(() =>
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics;
 using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Game.Menus.Map;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Scene;
 using LittleHelpers.Platform.Tweens;
@@ -17,8 +18,8 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
 {
     public const string PipeName = WaterPipe.Name, Left1Name = "Left1", Right1Name = "Right1";
 
-    /// <summary>The map location this level opens next, stored under "TARGET" at its end.</summary>
-    public const int NextLocation = 2;
+    /// <summary>The map location this level opens next, stored under "TARGET" at its end: the one after it in the map's table.</summary>
+    public static int NextLocation => MapScene.LocationAfter(ForestScene.BuildIndex);
 
     /// <summary>Where the fire truck drives in to at the start (local position).</summary>
     public static readonly Vector3 TruckArrival = new(1.68f, -0.17f, 0);
@@ -47,51 +48,60 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
     /// <summary>The rescue truck's child whose sprite is the hose's first tap, and the one its drive releases hide.</summary>
     public const int HoseChild = Trucks.Reel, HiddenOnReleaseChild = Trucks.Dust;
 
+    /// <summary>The screens in index order: the drive to the fire, the cabin with its doors, the hose and the fires, the cars leaving, the helicopter's loading, the animal lift.</summary>
+    public const int DriveView = 0, CabinView = 1, HoseView = 2, CarsView = 3, HeliView = 4, AnimalsView = 5;
+
+    /// <summary>The things loaded into the helicopter's cabin; the last of them completes the screen.</summary>
+    public const int HeliItemCount = 9;
+
+    /// <summary>The animals the helicopter lifts, one at each stop of the camera.</summary>
+    public const int AnimalCount = 5;
+
+    /// <summary>The caption of the animal lift, shown by its step (ForestScene.Build).</summary>
     public string animal_Text = "";
-    public SceneObject left1 = null!;
-    public SceneObject right1 = null!;
+    /// <summary>The rescue truck's drive buttons, named "Left1" and "Right1" (ForestScene.HoseScreen).</summary>
+    public SceneObject left1 = null!, right1 = null!;
+    /// <summary>The rescue truck with the hose, which drives in on the hose screen (ForestScene.HoseScreen); the water tool reads it.</summary>
     public SceneObject rescue_truck { get; set; } = null!;
+    /// <summary>The hose's second tap target on the rescue truck (ForestScene.HoseScreen).</summary>
     public SceneObject? rescue_Pipe { get; set; }
+    /// <summary>The nozzle carried to the fires, named "Pipe" (WaterPipe.Build, in ForestScene.HoseScreen).</summary>
     public SceneObject? pipe;
+    /// <summary>The parked helicopter's door, tapped open for the loading (ForestScene.HelicopterScreen).</summary>
     public SceneObject? helicopter_door;
+    /// <summary>The flying helicopter of the animal lift (ForestScene.AnimalScreen).</summary>
     public SceneObject helicopter = null!;
+    /// <summary>The platform under the flying helicopter, lowered for each animal (ForestScene.AnimalScreen).</summary>
     public SceneObject stand = null!;
+    /// <summary>The three cars that drive off on the cars screen, each with its body first (ForestScene.CarsScreen).</summary>
     public List<SceneObject> cars = new();
+    /// <summary>The things loaded into the helicopter, in order (ForestScene.HelicopterScreen).</summary>
     public List<SceneObject> heli_Items = new();
+    /// <summary>The helicopter's cabin, its children the things' slots (ForestScene.HelicopterScreen).</summary>
     public SceneObject heli_Box = null!;
+    /// <summary>The animals, one at each stop of the camera, lifted in order (ForestScene.AnimalScreen).</summary>
     public List<SceneObject> animals = new();
+    /// <summary>The platform's drop target, its children the animals' places (ForestScene.AnimalScreen).</summary>
     public SceneObject stans_Col = null!;
-    public List<Vector3> Pos1 = new();
-    public List<Vector3> Pos2 = new();
-    public List<Vector3> pos3 = new();
+    /// <summary>Per animal: where the helicopter stops over it, where it flies off to, and where it waits for the next (ForestScene.AnimalScreen).</summary>
+    public List<Vector3> Pos1 = new(), Pos2 = new(), pos3 = new();
+    /// <summary>Per animal: the camera's stop (ForestScene.AnimalScreen).</summary>
     public List<Vector3> camera_Pos = new();
-    public bool isLeft1;
-    public bool isRight1;
+    /// <summary>A rescue truck's drive button is held.</summary>
+    public bool isLeft1, isRight1;
 
     SceneObject IWaterRescueLevel.next_Btn => next_Btn;
 
-    public override LevelSettings Settings => LevelSettings.Forest;
+    // The cabin's and the platform's drops, made on first use (a copy makes its own).
+    private BoxDrop? _intoCabin, _ontoStand;
 
-    /// <summary>Every hint of this level points up from below the place it shows.</summary>
-    private static readonly Vector3 Up = new(0, 0, 180);
+    public Forest() : base(LevelSettings.Forest) { }
 
     protected override void RemapReferences(ReferenceMap map)
     {
         base.RemapReferences(map);
-        left1 = map.Of(left1);
-        right1 = map.Of(right1);
-        rescue_truck = map.Of(rescue_truck);
-        rescue_Pipe = map.Of(rescue_Pipe);
-        pipe = map.Of(pipe);
-        helicopter_door = map.Of(helicopter_door);
-        helicopter = map.Of(helicopter);
-        stand = map.Of(stand);
-        cars = map.Of(cars);
-        heli_Items = map.Of(heli_Items);
-        heli_Box = map.Of(heli_Box);
-        animals = map.Of(animals);
-        stans_Col = map.Of(stans_Col);
-        fires = map.Of(fires);
+        // The cabin's and the platform's drops are bound to the template; a copy makes its own.
+        _intoCabin = _ontoStand = null;
     }
 
     protected override void Start()
@@ -183,7 +193,7 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
         hose.SetCollider(false);
         hose.SetSprite(false);
         hose.ScaleTo(new Vector3(1, 1, 0), 0.3f).OnComplete(() => rescue_Pipe?.SetCollider(true));
-        if (rescue_Pipe != null) Manager.IndicatorMove(Below(rescue_Pipe.Position, 0.5f), Up, true);
+        if (rescue_Pipe != null) Manager.IndicatorMove(Below(rescue_Pipe.Position, 0.5f), HintTurn.PointingUp, true);
     }
 
     private void HoseSecondTap()
@@ -191,7 +201,7 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
         if (rescue_Pipe == null || !PickTest(rescue_Pipe)) return;
         Manager.AudioFireLoop(Loops.Water, true);
         Manager.ButtonSound(Btn.Tap, Bursts.Tap1, location);
-        CameraObject.GetChild(0).SetActive(true);
+        CameraChild.SetActive(true);
         rescue_truck.SetActive(false);
         if (pipe == null) return;
         pipe.SetCollider(true);
@@ -233,7 +243,7 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
         if (item == null) return;
         int i = heli_Items.IndexOf(item);
         CommonDownMethod(item, heli_Box, Vector3.Zero, Vector2.One);
-        if (heli_Box.ChildAt(i) is { } slot) Manager.IndicatorMove(Below(slot.Position, 0.5f), Up, true);
+        if (heli_Box.ChildAt(i) is { } slot) Manager.IndicatorMove(Below(slot.Position, 0.5f), HintTurn.PointingUp, true);
     }
 
     private void AnimalPick()
@@ -241,7 +251,7 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
         var animal = PickFirst(animals);
         if (animal == null) return;
         CommonDownMethod(animal, stans_Col, Vector3.Zero, Vector2.One);
-        Manager.IndicatorMove(stans_Col.Position, Up, true);
+        Manager.IndicatorMove(stans_Col.Position, HintTurn.PointingUp, true);
     }
 
     private static Vector3 Below(Vector3 p, float dy) => new(p.X, p.Y - dy, 0);

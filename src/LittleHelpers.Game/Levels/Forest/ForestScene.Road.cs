@@ -45,6 +45,12 @@ public static partial class ForestScene
     /// <summary>The middle of the water's trigger box above the nozzle's grip (from 1.55 to 3.05 units up).</summary>
     public static readonly Vector2 JetBoxOffset = new(0, 2.3f);
 
+    /// <summary>A car's first child: its body, which rumbles while it drives.</summary>
+    public const int CarBody = 0;
+
+    /// <summary>The beacon marker's children that turn to the fire's side: the glow (pushed out to the edge) and the arrow (pointing out).</summary>
+    public const int BeaconGlow = 0, BeaconArrow = 2;
+
     /// <summary>Where the three cars wait before they drive in (world) and their pictures.</summary>
     private static readonly (string Art, Vector3 Start, int Order)[] Cars =
     [

@@ -37,12 +37,12 @@ public static partial class ForestScene
         level.animal_Text = AnimalCaption;
         var screens = kit.Screens;
 
-        DriveScreen(kit, screens[0]);
-        CabinScreen(level, screens[1]);
-        HoseScreen(kit, screens[2]);
-        CarsScreen(level, screens[3]);
-        HelicopterScreen(level, screens[4]);
-        AnimalScreen(level, screens[5]);
+        DriveScreen(kit, screens[Forest.DriveView]);
+        CabinScreen(level, screens[Forest.CabinView]);
+        HoseScreen(kit, screens[Forest.HoseView]);
+        CarsScreen(level, screens[Forest.CarsView]);
+        HelicopterScreen(level, screens[Forest.HeliView]);
+        AnimalScreen(level, screens[Forest.AnimalsView]);
     }
 
     // ---- shared pieces ----

@@ -26,79 +26,58 @@ public sealed partial class Kitchen
     }
 
     /// <summary>
-    /// The carried copy over the basket drops into its first free slot. The third cloth fills the basket,
-    /// which goes down into the washer, comes back empty and offers the fourth cloth; the sixth ends the screen.
+    /// The laundry drop: the carried copy over the basket <paramref name="other"/> (always bucket2) jumps into
+    /// its first free slot, which takes the cloth's picture; with the basket full it stays carried. The
+    /// third cloth fills the basket, which goes down into the washer, comes back empty and offers the
+    /// fourth cloth; the sixth ends the screen.
     /// </summary>
-    public void Cloths(SceneObject other)
-    {
-        var slots = other.GetChild(0);
-        SceneObject? slot = null;
-        for (int i = 0; i < slots.ChildCount; i++)
-            if (!slots.GetChild(i).ActiveSelf) { slot = slots.GetChild(i); break; }
-        if (slot == null) return;
-        var copy = selectedItem!;
-        copy.LocalScale = new Vector3(0.5f, 0.5f, 0);
-        DragCollision(copy, other, true);
-        Manager.OtherSound(2);
-        IntoBasket(copy, other, slot);
-    }
+    public void Cloths(SceneObject other) => IntoBox(selectedItem!, other, _intoLaundry);
 
-    private void IntoBasket(SceneObject copy, SceneObject other, SceneObject slot)
-        => copy.JumpTo(slot.Position, 1.5f, 1, 0.5f).OnComplete(() =>
-        {
-            Settle(copy, other);
-            copy.MoveTo(slot.Position, 0.3f).OnComplete(() =>
-            {
-                slot.SetActive(true);
-                slot.GetComponent<SpriteRenderer>()!.Sprite = copy.GetComponent<SpriteRenderer>()?.Sprite;
-                ClothIn(other);
-                copy.SetActive(false);
-            });
-        });
+    /// <summary>The laundry basket: the first free slot, half size, a jump 1.5 high in 0.5 s, a rest of 0.3 s in the slot (made when the scene starts).</summary>
+    private BoxDrop _intoLaundry = null!;
 
-    private void ClothIn(SceneObject other)
+    private void MakeLaundryDrop()
+        => _intoLaundry = new BoxDrop((_, _) => ClothIn()) { Slot = BoxSlot.FirstFree, SlotsInFirstChild = true, JumpPower = JumpPower, Seconds = JumpTime, SlideSeconds = SlotTime, Settle = Settle.OnLanding, SlotTakesPicture = true };
+
+    private void ClothIn()
     {
-        switch (GameController.Counter)
+        if (Steps.Count(ClothCount))
         {
-            case LoadSize - 1:
-                bucket2.SetCollider(false);
-                GameController.Counter = LoadSize;
-                Manager.SoundPartilce(true, Flat(XY(bucket2.Position)));
-                bucket2.LocalMoveTo(BasketDown, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
-                {
-                    var slots = other.GetChild(0);
-                    FoldAway(other, slots);
-                    for (int i = 0; i < slots.ChildCount; i++) slots.GetChild(i).SetActive(false);
-                    bucket2.LocalMoveTo(BasketUp, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
-                    {
-                        bucket2.SetCollider(true);
-                        cloths[LoadSize].SetCollider(true);
-                        HintDrag(cloths[LoadSize], bucket2);
-                    });
-                });
-                break;
-            case ClothCount - 1:
-                GameController.Counter = 0;
-                next_Btn.SetActive(true);
-                Manager.SoundPartilce(false, Vector3.Zero);
-                break;
-            default:
-                GameController.Counter++;
-                var next = cloths.At(GameController.Counter, nameof(cloths));
-                next?.SetCollider(true);
-                if (next != null) HintDrag(next, bucket2);
-                break;
+            next_Btn.SetActive(true);
+            Manager.SoundPartilce(false, Vector3.Zero);
+            return;
         }
+        if (GameController.Counter == LoadSize)
+        {
+            bucket2.SetCollider(false);
+            Manager.SoundPartilce(true, Flat(XY(bucket2.Position)));
+            bucket2.LocalMoveTo(BasketDown, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                var slots = bucket2.GetChild(KitchenScene.BasketSlots);
+                FoldAway(bucket2, slots);
+                for (int i = 0; i < slots.ChildCount; i++) slots.GetChild(i).SetActive(false);
+                bucket2.LocalMoveTo(BasketUp, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+                {
+                    bucket2.SetCollider(true);
+                    cloths[LoadSize].SetCollider(true);
+                    HintDrag(cloths[LoadSize], bucket2);
+                });
+            });
+            return;
+        }
+        var next = cloths.At(GameController.Counter, nameof(cloths));
+        next?.SetCollider(true);
+        if (next != null) HintDrag(next, bucket2);
     }
 
     /// <summary>
-    /// Down in the washer the first load is washed and folded at the back of the basket (its child 1, when
-    /// the scene has one), so it comes back with room for the second load and shows all six at the end.
+    /// Down in the washer the first load is washed and folded at the back of the basket (its washed load,
+    /// when the scene has one), so it comes back with room for the second load and shows all six at the end.
     /// </summary>
     private static void FoldAway(SceneObject basket, SceneObject slots)
     {
-        if (basket.ChildCount < 2) return;
-        var washed = basket.GetChild(1);
+        if (basket.ChildCount <= KitchenScene.BasketWashed) return;
+        var washed = basket.GetChild(KitchenScene.BasketWashed);
         for (int i = 0; i < slots.ChildCount && i < washed.ChildCount; i++)
         {
             var folded = washed.GetChild(i);

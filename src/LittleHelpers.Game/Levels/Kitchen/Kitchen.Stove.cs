@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics.Kit;
@@ -6,104 +7,35 @@ using LittleHelpers.Platform.Tweens;
 
 namespace LittleHelpers.Game.Levels;
 
-/// <summary>The tidy-up screen (toys into the toy box, the rest into the bag) and the stove screen.</summary>
+/// <summary>The stove screen: two knobs turned off, two lids put on, then the vegetables into the basket.</summary>
 public sealed partial class Kitchen
 {
-    /// <summary>Where toys, bag items and vegetables jump to: above the toy box, into the bag's mouth, above the basket.</summary>
-    public static readonly Vector3 ToyJump = new(3.48f, -1.81f, 0), BagJump = new(-3.81f, -1.81f, 0), VegetableJump = new(-3.62f, 1.32f, 0);
+    /// <summary>Where the vegetables jump to, above the basket (in their screen's frame).</summary>
+    public static readonly Vector3 VegetableJump = new(-3.62f, 1.32f, 0);
 
     /// <summary>Where the vegetable basket slides to once both lids are on.</summary>
     public static readonly Vector3 BasketArrival = new(-3.73f, 0.53f, 0);
 
-    /// <summary>Items the tidy-up screen holds in all (toys and bag items together).</summary>
-    public const int TidyItems = 12;
-
     public const int VegetableCount = 10;
+
+    /// <summary>The knobs and their lids.</summary>
+    public const int LidCount = 2;
 
     private const float JumpPower = 1.5f, JumpTime = 0.5f, SlotTime = 0.3f, LidStepTime = 0.5f;
 
-    // ---- tidy-up ----
+    /// <summary>The basket: a vegetable shrinks, jumps above it and slides into the slot of its name (made when the scene starts).</summary>
+    private BoxDrop _intoBasket = null!;
 
-    private bool ToyDrop(SceneObject toy) => SlotJumpDrop(toy, bucket1, ToyJump, toyBox: true);
+    private void MakeStoveDrops()
+        => _intoBasket = new BoxDrop((_, _) => CountVegetable()) { SlotsInFirstChild = true, JumpPower = JumpPower, Seconds = JumpTime, JumpsTo = VegetableJump, SlideSeconds = SlotTime, Settle = Settle.OnLanding };
 
-    private bool VegetableDrop(SceneObject vegetable) => SlotJumpDrop(vegetable, bucket, VegetableJump, toyBox: false);
+    /// <summary>Over the basket the drag step is taken, whether or not a slot has the vegetable's name.</summary>
+    private bool VegetableDrop(SceneObject vegetable) => IntoBox(vegetable, bucket, _intoBasket) != BoxOutcome.NotOver;
 
-    /// <summary>
-    /// A box-and-slot drop with a jump: the item shrinks to half, jumps above the box, then settles into
-    /// the slot of its name. Returns true while over the box even when no slot has its name (it stays carried).
-    /// The jump's end is a place in the item's own frame (its screen's), the slot a place in the world.
-    /// </summary>
-    private bool SlotJumpDrop(SceneObject item, SceneObject box, Vector3 jumpTo, bool toyBox)
+    /// <summary>One more vegetable in the basket; the last completes the screen with the end celebration only.</summary>
+    private void CountVegetable()
     {
-        if (!Overlaps(item, box)) return false;
-        var slot = SlotNamed(box.GetChild(0), item.Name);
-        if (slot == null) return true;
-        DragCollision(item, box, true);
-        Manager.OtherSound(2);
-        item.LocalScale = new Vector3(0.5f, 0.5f, 0);
-        JumpIntoSlot(item, box, slot, jumpTo, toyBox);
-        return true;
-    }
-
-    // Apart from the drop test so that its closures are made only for a drop, not on every drag step.
-    private void JumpIntoSlot(SceneObject item, SceneObject box, SceneObject slot, Vector3 jumpTo, bool toyBox)
-    {
-        item.JumpTo(FromParentOf(item, jumpTo), JumpPower, 1, JumpTime).OnComplete(() =>
-        {
-            Settle(item, box);
-            item.LocalMoveTo(InParentOf(item, slot.Position), SlotTime).OnComplete(() =>
-            {
-                item.SetActive(false);
-                slot.SetActive(true);
-                if (toyBox) CountTidy(box);
-                else CountVegetable();
-            });
-        });
-    }
-
-    /// <summary>Bag drop: no slot, the item keeps its size, jumps into the bag's mouth and is gone.</summary>
-    private bool BagDrop(SceneObject item)
-    {
-        if (!Overlaps(item, bag)) return false;
-        DragCollision(item, bag, true);
-        Manager.OtherSound(2);
-        IntoBag(item);
-        return true;
-    }
-
-    private void IntoBag(SceneObject item)
-        => item.JumpTo(FromParentOf(item, BagJump), JumpPower, 1, JumpTime).OnComplete(() =>
-        {
-            item.SetActive(false);
-            CountTidy(bag);
-        });
-
-    /// <summary>One more thing tidied away; the twelfth, from the box or the bag, completes the screen.</summary>
-    private void CountTidy(SceneObject container)
-    {
-        if (GameController.Counter == TidyItems - 1)
-        {
-            next_Btn.SetActive(true);
-            GameController.Counter = 0;
-            Manager.SoundPartilce(false, Vector3.Zero);
-        }
-        else
-        {
-            GameController.Counter++;
-            Manager.SoundPartilce(true, Flat(XY(container.Position)));
-            HintNextTidy();
-        }
-        Engine.Log.Debug("GameController.Counter " + GameController.Counter);
-    }
-
-    /// <summary>The drag hint on the next thing still lying about, a toy and a bag item in turn.</summary>
-    private void HintNextTidy()
-    {
-        for (int i = 0; i < Math.Max(toys.Count, bag_Items.Count); i++)
-        {
-            if (i < toys.Count && toys[i].ColliderOn() && toys[i].ActiveSelf) { HintDrag(toys[i], bucket1); return; }
-            if (i < bag_Items.Count && bag_Items[i].ColliderOn() && bag_Items[i].ActiveSelf) { HintDrag(bag_Items[i], bag); return; }
-        }
+        if (!CountIn(VegetableCount, bucket)) HintNextVegetable();
     }
 
     /// <summary>The drag hint on the next vegetable still out of the basket.</summary>
@@ -113,21 +45,19 @@ public sealed partial class Kitchen
             if (v.ColliderOn() && v.ActiveSelf) { HintDrag(v, bucket); return; }
     }
 
-    // ---- stove ----
-
     /// <summary>A knob turned off: its flames go out and its lid may be tapped (the hand points at it); the second also silences the stove.</summary>
     private void TurnKnob(int i)
     {
-        if (i == 1) Manager.AudioFireLoop(5, false);
-        Manager.ButtonSound(4, 0, location);
+        if (i == 1) Manager.AudioFireLoop(Loops.Off, false);
+        Manager.ButtonSound(Btn.Menu, Bursts.Tap0, location);
         var knob = btns[i];
         knob.SetCollider(false);
         var lid = lids[i];
-        lid.Parent!.GetChild(0).SetActive(false);
+        lid.Parent!.GetChild(KitchenScene.BurnerFlames).SetActive(false);
         lid.SetCollider(true);
         lid.SetAnimator(true);
         knob.EulerAngles = Vector3.Zero;
-        Manager.AudioSourceLoop(13, false);
+        Manager.AudioSourceLoop(Loops.Off, false);
         // The lid is what to tap now: the hand points at it until it goes.
         Manager.IndicatorPoint(lid.ColliderCentre());
     }
@@ -135,41 +65,43 @@ public sealed partial class Kitchen
     /// <summary>A lid tapped: it travels through its three points of lid_Pos onto its pot.</summary>
     private void PutLid(SceneObject lid)
     {
-        Manager.ButtonSound(5, 1, location);
+        Manager.ButtonSound(Btn.Tap, Bursts.Tap1, location);
         lid.SetCollider(false);
         lid.SetAnimator(false);
         Manager.IndicatorMove(false);
-        LidStep(lid, () =>
-        {
-            counter++;
-            LidStep(lid, () =>
-            {
-                counter++;
-                LidStep(lid, () => LidOn(lid));
-            });
-        });
+        StartRoutine(LidWay(lid));
+    }
+
+    /// <summary>The lid's three legs, each to lid_Pos[counter] (which moves on after each), then onto its pot.</summary>
+    private IEnumerator LidWay(SceneObject lid)
+    {
+        yield return LidStep(lid);
+        counter++;
+        yield return LidStep(lid);
+        counter++;
+        yield return LidStep(lid);
+        LidOn(lid);
     }
 
     /// <summary>One leg of a lid's way, to lid_Pos[counter] (a counter past the list leaves the lid where it is).</summary>
-    private void LidStep(SceneObject lid, Action then)
+    private Tween LidStep(SceneObject lid)
     {
         var to = lid_Pos.TryAt(counter, nameof(lid_Pos), out var p) ? Flat(p) : lid.LocalPosition;
-        lid.LocalMoveTo(to, LidStepTime).OnComplete(then);
+        return lid.LocalMoveTo(to, LidStepTime);
     }
 
+    /// <summary>A lid is on: the first offers the second knob; the second brings the basket, and the vegetables can be taken.</summary>
     private void LidOn(SceneObject lid)
     {
         counter++;
         Manager.SoundPartilce(true, Flat(XY(lid.Position)));
-        if (GameController.Counter == 0)
+        if (!Steps.Count(LidCount))
         {
-            GameController.Counter = 1;
             btns[1].SetCollider(true);
-            Manager.IndicatorMove(SecondKnobHint, Up, true);
+            Manager.IndicatorMove(SecondKnobHint, HintTurn.PointingUp, true);
             return;
         }
         counter = 0;
-        GameController.Counter = 0;
         bucket.LocalMoveTo(BasketArrival, 0.5f).OnComplete(() =>
         {
             bucket.SetCollider(true);
@@ -180,22 +112,5 @@ public sealed partial class Kitchen
             }
             HintNextVegetable();
         });
-    }
-
-    /// <summary>One more vegetable in the basket; the tenth completes the screen with the end celebration only.</summary>
-    private void CountVegetable()
-    {
-        if (GameController.Counter <= VegetableCount - 2)
-        {
-            GameController.Counter++;
-            Manager.SoundPartilce(true, Flat(XY(bucket.Position)));
-            HintNextVegetable();
-        }
-        else
-        {
-            next_Btn.SetActive(true);
-            GameController.Counter = 0;
-            Manager.SoundPartilce(false, Vector3.Zero);
-        }
     }
 }

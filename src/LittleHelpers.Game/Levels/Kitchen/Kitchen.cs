@@ -1,6 +1,7 @@
 using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Game.Menus.Map;
 using LittleHelpers.Game.Mechanics;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Rendering;
@@ -16,51 +17,49 @@ namespace LittleHelpers.Game.Levels;
 /// </summary>
 public sealed partial class Kitchen : WindyRoomLevel
 {
+    /// <summary>The chores in their order: index of each chore's screen (and of its object on the overview).</summary>
+    public const int TidyChore = 0, StoveChore = 1, WindowChore = 2, LaundryChore = 3;
+
     /// <summary>Index of the overview in screens.</summary>
     public const int Overview = 4;
 
     /// <summary>Name of the clothes and of their carried copies; a copy of this name is removed when let go.</summary>
     public const string ClothName = "Cloth";
 
-    /// <summary>The value stored under "TARGET" at the end: the next map location, the forest.</summary>
-    public const int NextLocation = 1;
+    /// <summary>The map location this level opens next, stored under "TARGET" at its end: the one after it in the map's table.</summary>
+    public static int NextLocation => MapScene.LocationAfter(KitchenScene.BuildIndex);
 
     /// <summary>Hint points: the overview objects in their order, then the first and the second knob.</summary>
     public static readonly Vector3 TidyHint = new(1.86f, -0.43f, 0), StoveHint = new(-3.58f, 0.38f, 0),
         WindowHint = new(3.39f, 1.42f, 0), LaundryHint = new(-0.17f, 0.58f, 0),
         KnobHint = new(3.28f, -1.81f, 0), SecondKnobHint = new(-0.03f, -1.81f, 0);
 
+    /// <summary>The overview's four objects, one per chore in order; only the one offered has its collider on (KitchenScene.Overview).</summary>
     public List<SceneObject> Selec_Items = new();
+    /// <summary>The tidy-up screen's toys, which go into the toy box (KitchenScene.TidyScreen).</summary>
     public List<SceneObject> toys = new();
+    /// <summary>The toy box, its child 0 holding the toys' slots (KitchenScene.TidyScreen).</summary>
     public SceneObject bucket1 = null!;
+    /// <summary>The tidy-up screen's rubbish, which goes into the bag (KitchenScene.TidyScreen).</summary>
     public List<SceneObject> bag_Items = new();
+    /// <summary>The rubbish bag, which has no slots (KitchenScene.TidyScreen).</summary>
     public SceneObject bag = null!;
+    /// <summary>The stove's two knobs, turned off in order (KitchenScene.StoveScreen).</summary>
     public List<SceneObject> btns = new();
+    /// <summary>The two lids, lid i on knob i's pot; each lid's parent is its burner (KitchenScene.StoveScreen).</summary>
     public List<SceneObject> lids = new();
+    /// <summary>The lids' ways: three points each, lid 0's then lid 1's (KitchenScene.StoveScreen).</summary>
     public List<Vector2> lid_Pos = new();
+    /// <summary>The vegetable basket, its child 0 holding the vegetables' slots (KitchenScene.StoveScreen).</summary>
     public SceneObject bucket = null!;
+    /// <summary>The ten vegetables, takeable once the basket is in (KitchenScene.StoveScreen).</summary>
     public List<SceneObject> vegetables = new();
+    /// <summary>The six clothes on the washing line, named "Cloth", taken down in order (KitchenScene.LaundryScreen).</summary>
     public List<SceneObject> cloths = new();
+    /// <summary>The laundry basket: its slots, then the first load washed and folded (KitchenScene.LaundryScreen).</summary>
     public SceneObject bucket2 = null!;
 
-    public override LevelSettings Settings => LevelSettings.Kitchen;
-
-    protected override void RemapReferences(ReferenceMap map)
-    {
-        base.RemapReferences(map);
-        Selec_Items = map.Of(Selec_Items);
-        toys = map.Of(toys);
-        bucket1 = map.Of(bucket1);
-        bag_Items = map.Of(bag_Items);
-        bag = map.Of(bag);
-        btns = map.Of(btns);
-        lids = map.Of(lids);
-        bucket = map.Of(bucket);
-        vegetables = map.Of(vegetables);
-        cloths = map.Of(cloths);
-        bucket2 = map.Of(bucket2);
-        lid_Pos = new List<Vector2>(lid_Pos);
-    }
+    public Kitchen() : base(LevelSettings.Kitchen) { }
 
     protected override void Start()
     {
@@ -70,8 +69,11 @@ public sealed partial class Kitchen : WindyRoomLevel
         counter = 0;
         screen_Id = 0;
         prefabe_obj = null;
+        MakeTidyDrops();
+        MakeStoveDrops();
+        MakeLaundryDrop();
         StartRoutine(StartText());
-        Manager.IndicatorMove(TidyHint, Up, true);
+        Manager.IndicatorMove(TidyHint, HintTurn.PointingUp, true);
     }
 
     // ---- press ----
@@ -115,22 +117,22 @@ public sealed partial class Kitchen : WindyRoomLevel
         Selec_Items[i].SetCollider(false);
         screens[i].SetActive(true);
         screens[Overview].SetActive(false);
-        Manager.ButtonSound(4, 0, location);
-        Manager.AudioSourceLoop(7, true);
+        Manager.ButtonSound(Btn.Menu, Bursts.Tap0, location);
+        Manager.AudioSourceLoop(Loops.LevelTune, true);
         Manager.IndicatorMove(false);
         switch (i)
         {
-            case 0:
+            case TidyChore:
                 HintNextTidy();
                 break;
-            case 1:
-                Manager.AudioFireLoop(5, true);
-                Manager.IndicatorMove(KnobHint, Up, true);
+            case StoveChore:
+                Manager.AudioFireLoop(Loops.Fire, true);
+                Manager.IndicatorMove(KnobHint, HintTurn.PointingUp, true);
                 break;
-            case 2:
-                Manager.IndicatorMove(FirstWindowHint, Up, true);
+            case WindowChore:
+                Manager.IndicatorMove(FirstWindowHint, HintTurn.PointingUp, true);
                 break;
-            case 3:
+            case LaundryChore:
                 HintDrag(cloths[0], bucket2);
                 break;
         }
@@ -145,8 +147,8 @@ public sealed partial class Kitchen : WindyRoomLevel
         if (toys.Contains(item)) return ToyDrop(item);
         if (bag_Items.Contains(item)) return BagDrop(item);
         if (item.Name == TapeName) return TapeDrop(item);
-        // Cloths returns and the drag step still takes the new position as its last one.
-        if (Overlaps(item, bucket2)) Cloths(bucket2);
+        // Whatever Cloths finds, the drag step still takes the new position as its last one.
+        Cloths(bucket2);
         return false;
     }
 
@@ -173,49 +175,54 @@ public sealed partial class Kitchen : WindyRoomLevel
 
     protected override void NextScreenStep(int id)
     {
-        if (id < 3)
+        if (id < LaundryChore)
         {
             screens[Overview].SetActive(true);
             screens[id].SetActive(false);
             MarkDone(id);
             screen_Id = id + 1;
             Selec_Items[screen_Id].SetCollider(true);
-            Manager.IndicatorMove(screen_Id switch { 1 => StoveHint, 2 => WindowHint, _ => LaundryHint }, Up, true);
+            Manager.IndicatorMove(screen_Id switch { StoveChore => StoveHint, WindowChore => WindowHint, _ => LaundryHint }, HintTurn.PointingUp, true);
         }
-        else if (id == 3)
+        else if (id == LaundryChore)
         {
             GoToMap(NextLocation);
         }
-        Manager.AudioSourceLoop(7, false);
+        Manager.AudioSourceLoop(Loops.Off, false);
     }
 
     /// <summary>
-    /// The overview object of a finished chore looks done: its tick (child 0) shows, its mess (child 1:
-    /// the toys, the flames, the laundry, the open window) goes and its own picture shows.
+    /// The overview object of a finished chore looks done: its tick shows, its mess (the toys, the flames,
+    /// the laundry, the open window) goes and its own picture shows.
     /// </summary>
     private void MarkDone(int id)
     {
         var item = Selec_Items[id];
-        if (item.ChildCount > 0) item.GetChild(0).SetActive(true);
-        if (item.ChildCount > 1) item.GetChild(1).SetActive(false);
+        if (item.ChildCount > KitchenScene.OverviewTick) item.GetChild(KitchenScene.OverviewTick).SetActive(true);
+        if (item.ChildCount > KitchenScene.OverviewMess) item.GetChild(KitchenScene.OverviewMess).SetActive(false);
         item.SetSprite(true);
     }
 
     // ---- helpers ----
 
     /// <summary>
-    /// The end of a drop's jump: the thing goes back on "Default" and the carry ends. When the child has
-    /// taken up another thing during the jump, the carry lock and the hint belong to that thing and are
-    /// left alone, so it keeps following the finger.
+    /// One more thing in its box, of the screen's <paramref name="total"/>: the last shows the next button with
+    /// the end celebration only (true); before it, a step celebration at the box (false).
     /// </summary>
-    private void Settle(SceneObject item, SceneObject box)
+    private bool CountIn(int total, SceneObject box)
     {
-        if (isCarrying && selectedItem != item) SetSpriteLayer(item, SortingLayers.Default);
-        else DragCollision(item, box, false);
+        if (Steps.Count(total))
+        {
+            next_Btn.SetActive(true);
+            Manager.SoundPartilce(false, Vector3.Zero);
+            return true;
+        }
+        Manager.SoundPartilce(true, Flat(XY(box.Position)));
+        return false;
     }
 
     /// <summary>Hint above an object pointing down at it.</summary>
-    private void HintAbove(SceneObject o) => Manager.IndicatorMove(new Vector3(o.Position.X, o.Position.Y + 1f, 0), Down, true);
+    private void HintAbove(SceneObject o) => Manager.IndicatorMove(new Vector3(o.Position.X, o.Position.Y + 1f, 0), HintTurn.PointingDown, true);
 
     /// <summary>
     /// Where the child must drag, the hint shows the drag: the hand glides from the thing to where it

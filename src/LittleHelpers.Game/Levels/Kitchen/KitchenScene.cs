@@ -81,9 +81,12 @@ public static partial class KitchenScene
         level.Selec_Items.AddRange([table, stove, window, washer]);
     }
 
+    /// <summary>An overview object's children: the tick shown once its chore is done, and the mess that goes then.</summary>
+    public const int OverviewTick = 0, OverviewMess = 1;
+
     /// <summary>
-    /// A tappable overview object: its picture, its collider (only the first is enabled), and child 0 a
-    /// tick, shown once its chore is done; the caller adds child 1, the mess that goes then.
+    /// A tappable overview object: its picture, its collider (only the first is enabled), and its tick
+    /// (<see cref="OverviewTick"/>); the caller adds the mess next (<see cref="OverviewMess"/>).
     /// </summary>
     private static SceneObject OverviewObject(string name, string art, Vector3 at, Vector2 size, SceneObject screen, Vector2 box, Vector2 offset, Vector3 tickAt, bool offered = false)
     {

@@ -18,8 +18,10 @@ namespace LittleHelpers.Game.Levels;
 /// </summary>
 public sealed partial class PlanetFarm
 {
-    /// <summary>The dig canvas and the digging hand (scene data; the hint reads them).</summary>
+    /// <summary>The bed's mask canvas the child digs (PlanetFarmScene.Garden); the hint reads how much is dug.</summary>
     public QuorrelMasking? digCanvas;
+
+    /// <summary>The digging hand the child moves over the bed (PlanetFarmScene.Garden); the hint starts on it.</summary>
     public SceneObject? hand;
 
     /// <summary>A point of the digging hand's collider, from its position (where the hint takes it).</summary>
@@ -107,7 +109,7 @@ public sealed partial class PlanetFarm
                 break;
             case 1:
                 // From the blades (the shears' child 0), which the child brings onto the tuft.
-                if (leaves.At(GameController.Counter, nameof(leaves)) is { } leaf) Manager.IndicatorDrag(ColliderCentre(target.GetChild(0)), leaf.Position);
+                if (leaves.At(GameController.Counter, nameof(leaves)) is { } leaf) Manager.IndicatorDrag(ColliderCentre(target.GetChild(PlanetFarmScene.ShearsBlades)), leaf.Position);
                 break;
             case 2 or 4:
                 if (target.GetComponent<ToolDrag>()?.Col is { } place) Manager.IndicatorDrag(ColliderCentre(target), place.Position);

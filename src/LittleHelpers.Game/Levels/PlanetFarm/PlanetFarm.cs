@@ -3,6 +3,7 @@ using System.Numerics;
 using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics;
 using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Game.Menus.Map;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
@@ -22,8 +23,8 @@ namespace LittleHelpers.Game.Levels;
 /// </summary>
 public sealed partial class PlanetFarm : LevelController, ICuttingLevel
 {
-    /// <summary>The value stored under "TARGET" at the end: the next map location, the building.</summary>
-    public const int NextLocation = 4;
+    /// <summary>The map location this level opens next, stored under "TARGET" at its end: the one after it in the map's table.</summary>
+    public static int NextLocation => MapScene.LocationAfter(PlanetFarmScene.BuildIndex);
 
     /// <summary>Name of the pickable fruit.</summary>
     public const string FruitName = "Fruits";
@@ -40,20 +41,31 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
     /// <summary>Where the shears and the piece sets slide in to (local positions).</summary>
     public static readonly Vector3 CutterIn = new(-0.06f, -2.51f, 0), PiecesIn = new(-0.16f, -2.65f, 0);
 
+    /// <summary>The screen roots: the orchard (fruit, cutting, wood laying) and the garden (digging, planting).</summary>
+    public const int OrchardView = 0, GardenView = 1;
+
+    /// <summary>The fruit on the trees, named "Fruits", pickable once the trees have shaken (PlanetFarmScene.Orchard).</summary>
     public List<SceneObject> fruits = new();
+    /// <summary>The fruit crate, its child 0 holding its ten places (PlanetFarmScene.Orchard).</summary>
     public SceneObject bucket = null!;
+    /// <summary>The shears, its child 0 the blades (PlanetFarmScene.Orchard).</summary>
     public SceneObject cutter = null!;
+    /// <summary>The bush's tufts in cutting order (PlanetFarmScene.Orchard); the cutting tool reads them.</summary>
     public List<SceneObject> leaves = new();
+    /// <summary>The burst of leaves at each cut (PlanetFarmScene.Orchard).</summary>
     public SceneObject leaves_Particls = null!;
-    public SceneObject woods = null!;
-    public SceneObject woods1 = null!;
+    /// <summary>The first set of boards and the seedlings, which slide in for their steps (PlanetFarmScene.Orchard, PlanetFarmScene.Garden).</summary>
+    public SceneObject woods = null!, woods1 = null!;
+    /// <summary>The digging tools, which go when the planting starts (PlanetFarmScene.Garden).</summary>
     public SceneObject tool = null!;
-    public SceneObject planet1 = null!;
-    public SceneObject planet2 = null!;
+    /// <summary>The seedlings' places in the bed, whose growing starts with the planting (PlanetFarmScene.Garden).</summary>
+    public SceneObject planet1 = null!, planet2 = null!;
+    /// <summary>The leafy veil shown for two seconds at every screen change (PlanetFarmScene.Build).</summary>
     public SceneObject screen_Fader = null!;
+    /// <summary>The digging screen's caption, shown by its step (PlanetFarmScene.Build).</summary>
     public string dig_Text = "";
 
-    public override LevelSettings Settings => LevelSettings.PlanetFarm;
+    public PlanetFarm() : base(LevelSettings.PlanetFarm) { }
 
     IReadOnlyList<SceneObject> ICuttingLevel.leaves => leaves;
     SceneObject ICuttingLevel.leaves_Particls => leaves_Particls;
@@ -64,20 +76,7 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
     protected override void RemapReferences(ReferenceMap map)
     {
         base.RemapReferences(map);
-        fruits = map.Of(fruits);
-        bucket = map.Of(bucket);
-        cutter = map.Of(cutter);
-        leaves = map.Of(leaves);
-        leaves_Particls = map.Of(leaves_Particls);
-        woods = map.Of(woods);
-        woods1 = map.Of(woods1);
-        tool = map.Of(tool);
-        planet1 = map.Of(planet1);
-        planet2 = map.Of(planet2);
-        screen_Fader = map.Of(screen_Fader);
-        digCanvas = map.Of(digCanvas);
-        hand = map.Of(hand);
-        _pieces = map.Of(_pieces);
+        // The fader's routine is the template's; a copy starts its own.
         _fader = null;
     }
 
@@ -88,6 +87,7 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
         GameController.isRate_US = true;
         counter = 0;
         screen_Id = 0;
+        _intoCrate = new BoxDrop(FruitIn) { Slot = BoxSlot.FirstFree, SlotsInFirstChild = true, Shrink = false, JumpPower = 1f, Seconds = 0.5f, Settle = Settle.OnLanding, SlotTakesPicture = true };
         StartRoutine(StartText());
         Manager.AudioSourceLoop(Loops.LevelTune, true);
         FindPieces();
@@ -106,72 +106,47 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
             GameController.stop = true;
             CommonDownMethod(fruit, null, Vector3.Zero, Vector2.One);
             var b = bucket.Position;
-            Manager.IndicatorMove(new Vector3(b.X, b.Y + 1, 0), Vector3.Zero, true);
+            Manager.IndicatorMove(new Vector3(b.X, b.Y + 1, 0), HintTurn.PointingDown, true);
             return;
         }
     }
 
-    /// <summary>A fruit over the crate goes into its first empty place; over a full crate it stays carried.</summary>
+    /// <summary>A fruit over the crate goes into its first empty place; over a full crate it stays carried (the drag step is taken either way).</summary>
     protected override bool DropTests()
     {
         var item = selectedItem!;
-        if (item.Name != FruitName || !Overlaps(item, bucket)) return false;
-        var slots = bucket.GetChild(0);
-        for (int i = 0; i < slots.ChildCount; i++)
-        {
-            if (slots.GetChild(i).ActiveSelf) continue;
-            Fruits(bucket, i);
-            break;
-        }
-        return true;
+        return item.Name == FruitName && Fruits(bucket) != BoxOutcome.NotOver;
     }
 
-    /// <summary>The carried fruit jumps into place a of the crate <paramref name="other"/>.</summary>
-    public void Fruits(SceneObject other, int a)
+    /// <summary>
+    /// The drop of the carried fruit into the first free place of the crate <paramref name="other"/>, which
+    /// takes its picture: it jumps there, 1 high in 0.5 s, and settles when it lands.
+    /// </summary>
+    public BoxOutcome Fruits(SceneObject other) => IntoBox(selectedItem!, other, _intoCrate);
+
+    /// <summary>The crate's drop, made when the scene starts.</summary>
+    private BoxDrop _intoCrate = null!;
+
+    /// <summary>A fruit is in the crate: the tenth sends it to be emptied, the twentieth ends the screen.</summary>
+    private void FruitIn(SceneObject fruit, SceneObject? slot)
     {
-        var fruit = selectedItem!;
-        DragCollision(fruit, null, true);
-        Manager.OtherSound(Sfx.Snap);
-        var slot = other.GetChild(0).GetChild(a);
-        JumpIntoSlot(fruit, slot);
-    }
-
-    // Apart from Fruits so that its closure is made only for a drop.
-    private void JumpIntoSlot(SceneObject fruit, SceneObject slot)
-        => fruit.JumpTo(slot.Position, 1f, 1, 0.5f).OnComplete(() => FruitLanded(fruit, slot));
-
-    private void FruitLanded(SceneObject fruit, SceneObject slot)
-    {
-        fruit.SetActive(false);
-        // The next fruit may be carried already: its carry lock and hint stay.
-        if (isCarrying && selectedItem != fruit) SetSpriteLayer(fruit, SortingLayers.Default);
-        else DragCollision(fruit, null, false);
-        var from = fruit.GetComponent<SpriteRenderer>();
-        var to = slot.GetComponent<SpriteRenderer>();
-        if (from != null && to != null) to.Sprite = from.Sprite;
-        slot.SetActive(true);
-
-        int c = GameController.Counter;
-        if (c == CrateSize - 1)
+        if (Steps.Count(FruitToPick))
         {
-            GameController.Counter = CrateSize;
-            Manager.SoundPartilce(true, bucket.Position);
-            bucket.LocalMoveTo(BucketLow, 0.5f).SetEase(Ease.Linear).OnComplete(EmptyBucket);
-        }
-        else if (c == FruitToPick - 1)
-        {
-            GameController.Counter = 0;
             next_Btn.SetActive(true);
             Manager.SoundPartilce(true, bucket.Position);
         }
-        else GameController.Counter = c + 1;
-        Engine.Log.Debug("GameController.Counter " + GameController.Counter);
+        else if (GameController.Counter == CrateSize)
+        {
+            Manager.SoundPartilce(true, bucket.Position);
+            bucket.LocalMoveTo(BucketLow, 0.5f).SetEase(Ease.Linear).OnComplete(EmptyBucket);
+        }
+        LogCounter();
     }
 
     /// <summary>At the bottom of its dip the crate is emptied, then it comes back up.</summary>
     private void EmptyBucket()
     {
-        var slots = bucket.GetChild(0);
+        var slots = bucket.GetChild(PlanetFarmScene.CrateSlots);
         for (int i = 0; i < slots.ChildCount; i++) slots.GetChild(i).SetActive(false);
         bucket.LocalMoveTo(BucketHome, 0.5f).SetEase(Ease.Linear);
     }
@@ -229,7 +204,7 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
         cutter.LocalMoveTo(CutterIn, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
         {
             cutter.SetCollider(true);
-            cutter.GetChild(0).SetCollider(true);
+            cutter.GetChild(PlanetFarmScene.ShearsBlades).SetCollider(true);
             ShowStepHint();
         });
     }
@@ -245,8 +220,7 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
     private void DiggingStep()
     {
         ShowFader();
-        screens[0].SetActive(false);
-        screens[1].SetActive(true);
+        SwitchScreen(OrchardView);
         start_Text.SetActive(true);
         StartRoutine(StartText());
         var caption = start_Text.GetComponentInChildren<UIText>(true);
@@ -268,7 +242,7 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
     private void SlideInPieces(SceneObject set)
         => set.LocalMoveTo(PiecesIn, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
         {
-            var first = set.GetChild(0);
+            var first = set.GetChild(PlanetFarmScene.FirstPiece);
             first.SetCollider(true);
             first.SetAnimator(true);
         });

@@ -64,7 +64,7 @@ public static partial class PlanetFarmScene
     /// </summary>
     private static void Tree(string name, string art, string fruitArt, Vector3 foot, Vector2[] fruit, PlanetFarm level, SceneObject crate)
     {
-        var tree = new SceneObject(name, level.screens[0]) { LocalPosition = foot };
+        var tree = new SceneObject(name, level.screens[PlanetFarm.OrchardView]) { LocalPosition = foot };
         var trees = tree.AddComponent<Trees>();
         trees.bucket = crate;
         trees.screen_Fader = level.screen_Fader;
@@ -88,7 +88,10 @@ public static partial class PlanetFarmScene
         Animate(tree, shake);
     }
 
-    /// <summary>The crate, waiting below the view: ten places on its top, back row first (child 0 holds them).</summary>
+    /// <summary>The crate's child that holds its places, the shears' child that is their blades, a set's piece that is taken first.</summary>
+    public const int CrateSlots = 0, ShearsBlades = 0, FirstPiece = 0;
+
+    /// <summary>The crate, waiting below the view: ten places on its top, back row first (held by its child <see cref="CrateSlots"/>).</summary>
     private static SceneObject Crate(SceneObject screen)
     {
         var crate = Art("Bucket", "plantfarm_fruit_crate", At(PlanetFarm.BucketHome.X, Below), new Vector2(2.6f, 1.8f), screen, 30);
@@ -162,7 +165,7 @@ public static partial class PlanetFarmScene
     /// <summary>
     /// The shears, waiting below the view. Their point is the blades' tips, so they hang below it: at their
     /// place they stand at the bottom of the view, and where they go after the last cut they are out of it.
-    /// The whole of them takes the press; child 0 is the blades.
+    /// The whole of them takes the press; their child <see cref="ShearsBlades"/> is the blades.
     /// </summary>
     private static SceneObject Shears(PlanetFarm level, SceneObject screen)
     {

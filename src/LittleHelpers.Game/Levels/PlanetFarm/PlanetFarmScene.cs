@@ -38,8 +38,8 @@ public static partial class PlanetFarmScene
         level.dig_Text = DigCaption;
         level.screen_Fader = Fader();
 
-        Orchard(kit, kit.Screens[0]);
-        Garden(engine, level, kit.Screens[1]);
+        Orchard(kit, kit.Screens[PlanetFarm.OrchardView]);
+        Garden(engine, level, kit.Screens[PlanetFarm.GardenView]);
     }
 
     /// <summary>The leafy veil shown at the screen changes: over the whole view, see-through, hidden at first.</summary>

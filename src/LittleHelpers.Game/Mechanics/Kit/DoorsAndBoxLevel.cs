@@ -15,26 +15,30 @@ namespace LittleHelpers.Game.Mechanics.Kit;
 /// </summary>
 public abstract class DoorsAndBoxLevel : LevelController
 {
-    /// <summary>The counter's value when the last (eleventh) thing goes in.</summary>
-    public const int LastRescueItem = 10;
+    /// <summary>The doors, opened in order.</summary>
+    public const int DoorCount = 3;
 
-    /// <summary>The hint under a door or a slot, pointing up at it.</summary>
-    private static readonly Vector3 PointingUp = new(0, 0, 180);
+    /// <summary>The things behind the doors; the last of them into the box completes the screen.</summary>
+    public const int RescueItemCount = 11;
 
+    protected DoorsAndBoxLevel(LevelSettings settings) : base(settings) { }
+
+    /// <summary>The three doors, tapped open in order (DoorsAndBox.Build makes them, Furnish fills them in).</summary>
     public List<SceneObject> doors = new();
+
+    /// <summary>The things behind the doors, in the order they are rescued (DoorsAndBox.Build).</summary>
     public List<SceneObject> rescue_Items = new();
+
+    /// <summary>The rescue box, its children the things' slots (DoorsAndBox.Build).</summary>
     public SceneObject rescue_Box = null!;
 
-    private Action<SceneObject, SceneObject>? _packed;
+    private BoxDrop? _intoRescueBox;
 
     protected override void RemapReferences(ReferenceMap map)
     {
         base.RemapReferences(map);
-        doors = map.Of(doors);
-        rescue_Items = map.Of(rescue_Items);
-        rescue_Box = map.Of(rescue_Box);
-        // A copy makes its own completion, bound to itself.
-        _packed = null;
+        // The rescue box's drop is bound to the template; a copy makes its own.
+        _intoRescueBox = null;
     }
 
     /// <summary>Takes the screen's doors, things and box.</summary>
@@ -49,7 +53,7 @@ public abstract class DoorsAndBoxLevel : LevelController
     protected void OfferFirstDoor()
     {
         doors[0].SetCollider(true);
-        Manager.IndicatorMove(doors[0].Position, PointingUp, true);
+        Manager.IndicatorMove(doors[0].Position, HintTurn.PointingUp, true);
     }
 
     /// <summary>Only the first door whose collider is on reacts: it opens and offers the next; the third makes every thing takeable.</summary>
@@ -60,15 +64,13 @@ public abstract class DoorsAndBoxLevel : LevelController
         DoorSound();
         door.SetCollider(false);
         door.SetSprite(false);
-        if (GameController.Counter < 2)
+        if (!Steps.Count(DoorCount))
         {
-            GameController.Counter++;
             if (doors.At(GameController.Counter, nameof(doors)) is not { } next) return;
             next.SetCollider(true);
-            Manager.IndicatorMove(next.Position, PointingUp, true);
+            Manager.IndicatorMove(next.Position, HintTurn.PointingUp, true);
             return;
         }
-        GameController.Counter = 0;
         foreach (var item in rescue_Items)
         {
             item.SetCollider(true);
@@ -92,29 +94,27 @@ public abstract class DoorsAndBoxLevel : LevelController
         int i = rescue_Items.IndexOf(item);
         StopCue();
         CommonDownMethod(item, rescue_Box, Vector3.Zero, Vector2.One);
-        if (rescue_Box.ChildAt(i) is { } slot) Manager.IndicatorMove(slot.Position, PointingUp, true);
+        if (rescue_Box.ChildAt(i) is { } slot) Manager.IndicatorMove(slot.Position, HintTurn.PointingUp, true);
     }
 
     /// <summary>The drop of a carried thing over the box into the slot of its name; false while it does not apply.</summary>
     protected bool RescueItemDrop()
     {
-        // Made once: a method group would make a new delegate on every drag step.
-        _packed ??= Packed;
-        return BoxSlotDrop(rescue_Items, rescue_Box, _packed);
+        var item = selectedItem;
+        // Made once, not on every drag step: the kit's rescue-box drop (by name, half size, a 0.3 s snap).
+        _intoRescueBox ??= new BoxDrop(Packed);
+        return item != null && rescue_Items.Contains(item) && IntoBox(item, rescue_Box, _intoRescueBox) == BoxOutcome.Placed;
     }
 
-    private void Packed(SceneObject item, SceneObject slot)
+    /// <summary>A thing is in its slot: the last one shows the next button and closes the doors.</summary>
+    private void Packed(SceneObject item, SceneObject? slot)
     {
-        item.SetActive(false);
-        slot.SetActive(true);
-        if (GameController.Counter == LastRescueItem)
+        if (Steps.Count(RescueItemCount))
         {
             next_Btn.SetActive(true);
-            GameController.Counter = 0;
             Manager.SoundPartilce(true, PackedCelebrationAt);
             foreach (var door in doors) door.SetSprite(true);
         }
-        else GameController.Counter++;
         AfterPacked();
     }
 

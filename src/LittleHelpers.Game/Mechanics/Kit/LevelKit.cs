@@ -24,9 +24,11 @@ namespace LittleHelpers.Game.Mechanics.Kit;
 ///     // kit.CameraChild is the camera's child 0 (smoke, glow) that the level and the water tool show and hide.
 /// }
 /// </code>
-/// Its controller lists its next-button steps once (<c>protected override ScreenSequence ScreenSteps()
-/// => new(Step0, Step1, ...)</c>), names sounds by <see cref="Btn"/>, <see cref="Sfx"/>, <see cref="Loops"/>
-/// and <see cref="Bursts"/>, and follows the hint rules: where the child must drag, the hand shows the
+/// Its controller passes its settings to its base constructor, lists its next-button steps once
+/// (<c>protected override ScreenSequence ScreenSteps() => new(Step0, Step1, ...)</c>), puts things into
+/// boxes with <c>IntoBox</c> and a <see cref="BoxDrop"/> and counts a screen's steps with <see cref="Steps"/>,
+/// names sounds by <see cref="Btn"/>, <see cref="Sfx"/>, <see cref="Loops"/> and <see cref="Bursts"/> and the
+/// hand's turns by <see cref="HintTurn"/>, and follows the hint rules: where the child must drag, the hand shows the
 /// drag (<c>GameManager.IndicatorDrag</c>) from a point the thing's collider covers, and a tap hint points
 /// with the fingertip (<c>IndicatorPoint</c>); where the child must hold a drive button to go on, the
 /// hand presses on it (<c>OfferDrive</c>: hidden while a drive button is held, back when let go before
@@ -38,11 +40,14 @@ namespace LittleHelpers.Game.Mechanics.Kit;
 /// windy room: <see cref="WindyRoomLevel"/> with <see cref="WindyRoom"/>; the doors and the rescue box:
 /// <see cref="DoorsAndBoxLevel"/> with <see cref="DoorsAndBox"/>), and the pipe of the water tool is
 /// <see cref="WaterPipe"/>'s. The scene is registered in <c>GameSetup.Scenes</c>,
-/// which also puts it in the monkey test; its playthrough uses the harness steps (DragAlong, WaitUntil,
-/// TapObject, FollowDragHint).
+/// which also puts it in the monkey test and the scene checks; its playthrough uses the harness steps
+/// (DragAlong, WaitUntil, TapObject, FollowDragHint, LevelSteps). docs/DESIGN.md walks a new level through.
 /// </summary>
 public static class LevelKit
 {
+    /// <summary>Where the camera's child that the level shows and hides (smoke, a glow, the drive buttons' holder) stands among the camera's children.</summary>
+    public const int CameraChildIndex = 0;
+
     /// <summary>Sorting order of a level's canvas.</summary>
     public const int CanvasOrder = 5;
 

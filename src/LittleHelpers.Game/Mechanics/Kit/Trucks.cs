@@ -26,6 +26,9 @@ public static class Trucks
     public const int Reel = 1, Crew = 3, Load = 4, Dust = 5;
     public const int Trailer1 = 1, Trailer2 = 2;
 
+    /// <summary>A trailer's first child: its wheels, which play the drive states with the cab.</summary>
+    public const int TrailerWheels = 0;
+
     /// <summary>The drive states every truck body (and the cattle truck's trailer wheels) can play.</summary>
     public const string Forward = "Tires", Backward = "TruckBack";
 

@@ -29,6 +29,9 @@ public sealed class WindyRoom
 {
     public const string TapeName = "Tape";
 
+    /// <summary>A window's first child: its open picture, rattling in the wind until the window is shut.</summary>
+    public const int OpenPicture = 0;
+
     public static readonly Vector3 WindowCentre0 = new(-1.82f, 2.55f, 0), WindowCentre1 = new(2.15f, 2.55f, 0);
 
     /// <summary>A window's size (the frame with its sill, from world y 0.6 to 4.5).</summary>

@@ -33,26 +33,22 @@ public abstract class WindyRoomLevel : LevelController
     /// <summary>How far below the carried tape's strip, the tape lying on its strip and the lone roll the hint stands, pointing up.</summary>
     public const float StripHintBelow = 0.5f, TapeTapHintBelow = 0.8f, TapeHintBelow = 0.7f;
 
-    /// <summary>Hint turned so that the hand points up at what lies above it, or (Down) down at what lies below.</summary>
-    protected static readonly Vector3 Up = new(0, 0, 180), Down = Vector3.Zero;
+    protected WindyRoomLevel(LevelSettings settings) : base(settings) { }
 
+    /// <summary>The two windows, tapped shut in order (WindyRoom.Build makes them, Furnish fills them in).</summary>
     public List<SceneObject> windows = new();
-    public List<SceneObject> sinries = new();
-    public SceneObject? tape;
-    public List<Vector2> tap_Pos = new();
-    public List<Vector2> tap_Plus_Pos = new();
-    public List<Vector3> tap_Rot = new();
 
-    protected override void RemapReferences(ReferenceMap map)
-    {
-        base.RemapReferences(map);
-        windows = map.Of(windows);
-        sinries = map.Of(sinries);
-        tape = map.Of(tape);
-        tap_Pos = new List<Vector2>(tap_Pos);
-        tap_Plus_Pos = new List<Vector2>(tap_Plus_Pos);
-        tap_Rot = new List<Vector3>(tap_Rot);
-    }
+    /// <summary>The two tilted pictures, tapped straight in order (WindyRoom.Build).</summary>
+    public List<SceneObject> sinries = new();
+
+    /// <summary>The tape roll, carried to a strip and pulled along it (WindyRoom.Build).</summary>
+    public SceneObject? tape;
+
+    /// <summary>Per strip: where the pull along it ends, and the jerk past that end (WindyRoom.Build).</summary>
+    public List<Vector2> tap_Pos = new(), tap_Plus_Pos = new();
+
+    /// <summary>Per strip: the tape's turn along it (WindyRoom.Build).</summary>
+    public List<Vector3> tap_Rot = new();
 
     /// <summary>Takes the room's windows, pictures, tape, strips and the tape's places along the strips.</summary>
     public void Furnish(WindyRoom room)
@@ -87,12 +83,12 @@ public abstract class WindyRoomLevel : LevelController
         var window = windows[i];
         window.SetCollider(false);
         window.SetSprite(true);
-        window.GetChild(0).SetActive(false);
+        window.GetChild(WindyRoom.OpenPicture).SetActive(false);
         Manager.IndicatorMove(false);
         if (i == 0)
         {
             windows[1].SetCollider(true);
-            Manager.IndicatorMove(SecondWindowHint, Up, true);
+            Manager.IndicatorMove(SecondWindowHint, HintTurn.PointingUp, true);
         }
         else
         {
@@ -119,7 +115,7 @@ public abstract class WindyRoomLevel : LevelController
         if (i == 0)
         {
             sinries[1].SetCollider(true);
-            Manager.IndicatorMove(SecondPictureHint, Up, true);
+            Manager.IndicatorMove(SecondPictureHint, HintTurn.PointingUp, true);
         }
         else
         {
@@ -136,7 +132,7 @@ public abstract class WindyRoomLevel : LevelController
     {
         var t = tape!;
         var strip = OpenStrip();
-        if (strip == null) Manager.IndicatorMove(Below(t, TapeHintBelow), Up, true);
+        if (strip == null) Manager.IndicatorMove(Below(t, TapeHintBelow), HintTurn.PointingUp, true);
         else Manager.IndicatorDrag(t.Position, strip.Position);
     }
 
@@ -158,7 +154,7 @@ public abstract class WindyRoomLevel : LevelController
             if (strip == null) return;
             CommonDownMethod(t, strip, TapeCarried, Vector2.One);
             t.SetAnimator(false);
-            Manager.IndicatorMove(Below(strip, StripHintBelow), Up, true);
+            Manager.IndicatorMove(Below(strip, StripHintBelow), HintTurn.PointingUp, true);
             return;
         }
         // The pull: 1 s along the strip, a 0.2 s jerk past its end and 0.1 s back, 0.5 s home.
@@ -186,22 +182,20 @@ public abstract class WindyRoomLevel : LevelController
     {
         var t = tape!;
         t.EulerAngles = Vector3.Zero;
-        if (GameController.Counter < StripCount - 1)
+        if (!Steps.Count(StripCount))
         {
             isTape = true;
-            GameController.Counter++;
             t.SetCollider(true);
             tapes_Col.At(GameController.Counter, nameof(tapes_Col))?.SetCollider(true);
             OfferTape();
             return;
         }
         counter = 0;
-        GameController.Counter = 0;
         Manager.SoundPartilce(true, Vector3.Zero);
         t.LocalMoveTo(TapeAway, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
         {
             sinries[0].SetCollider(true);
-            Manager.IndicatorMove(FirstPictureHint, Up, true);
+            Manager.IndicatorMove(FirstPictureHint, HintTurn.PointingUp, true);
         });
     }
 
@@ -230,7 +224,7 @@ public abstract class WindyRoomLevel : LevelController
             t.SetCollider(true);
             if (tap_Rot.TryAt(counter, nameof(tap_Rot), out var along)) t.EulerAngles = along;
             // Below the roll, pointing up at it: a hand on the roll itself would hide it.
-            Manager.IndicatorMove(Below(t, TapeTapHintBelow), Up, true);
+            Manager.IndicatorMove(Below(t, TapeTapHintBelow), HintTurn.PointingUp, true);
         });
 
     private static Vector3 Below(SceneObject o, float by) => new(o.Position.X, o.Position.Y - by, 0);

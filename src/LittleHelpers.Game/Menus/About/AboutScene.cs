@@ -17,7 +17,7 @@ namespace LittleHelpers.Game.Menus.About;
 /// </summary>
 public static class AboutScene
 {
-    public const int BuildIndex = 7;
+    public const int BuildIndex = SceneIndex.About;
 
     /// <summary>The credit lines: icon, heading, text.</summary>
     public static readonly (string Icon, string Heading, string Text)[] Credits =

@@ -1,4 +1,5 @@
 using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform.Scene;
 
 namespace LittleHelpers.Game.Menus.About;
@@ -6,7 +7,7 @@ namespace LittleHelpers.Game.Menus.About;
 /// <summary>The about page: its back button and the back key return to the main menu through the loading screen.</summary>
 public sealed class AboutScript : Behaviour
 {
-    protected override void Start() => GameManager.Instance.AudioSourceLoop(6, true);
+    protected override void Start() => GameManager.Instance.AudioSourceLoop(Loops.MenuTune, true);
 
     protected override void Update()
     {
@@ -20,7 +21,7 @@ public sealed class AboutScript : Behaviour
     public void Back()
     {
         var gm = GameManager.Instance;
-        LoadingScene.LoadThrough(Engine, 1);
-        gm.ButtonSound(4, 1, gm.PressedPoint());
+        LoadingScene.LoadThrough(Engine, SceneIndex.Menu);
+        gm.ButtonSound(Btn.Menu, Bursts.Tap1, gm.PressedPoint());
     }
 }

@@ -39,7 +39,7 @@ public sealed class AdvertToggle : Behaviour
             Show();
         });
         var gm = GameManager.Instance;
-        gm.ButtonSound(Btn.Menu, 1, gm.PressedPoint());
+        gm.ButtonSound(Btn.Menu, Bursts.Tap1, gm.PressedPoint());
     }
 
     private void Show()

@@ -121,7 +121,7 @@ public sealed class GrownUpGate : Behaviour
 
         var behind = _behind;
         Shut();
-        gm.ButtonSound(Btn.Menu, 1, gm.PressedPoint());
+        gm.ButtonSound(Btn.Menu, Bursts.Tap1, gm.PressedPoint());
         behind?.Invoke();
     }
 
@@ -130,7 +130,7 @@ public sealed class GrownUpGate : Behaviour
     {
         Shut();
         var gm = GameManager.Instance;
-        gm.ButtonSound(Btn.Menu, 0, gm.PressedPoint());
+        gm.ButtonSound(Btn.Menu, Bursts.Tap0, gm.PressedPoint());
     }
 
     /// <summary>OK of the link message.</summary>
@@ -138,7 +138,7 @@ public sealed class GrownUpGate : Behaviour
     {
         message.SetActive(false);
         var gm = GameManager.Instance;
-        gm.ButtonSound(Btn.Menu, 0, gm.PressedPoint());
+        gm.ButtonSound(Btn.Menu, Bursts.Tap0, gm.PressedPoint());
         ShowFailure();
     }
 

@@ -1,4 +1,5 @@
 using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Game.Menus.Gate;
 using LittleHelpers.Platform.Scene;
 
@@ -84,6 +85,6 @@ public sealed class ConcentAndPolicy : Behaviour
     private void Click()
     {
         var gm = GameManager.Instance;
-        gm.ButtonSound(4, 1, gm.PressedPoint());
+        gm.ButtonSound(Btn.Menu, Bursts.Tap1, gm.PressedPoint());
     }
 }

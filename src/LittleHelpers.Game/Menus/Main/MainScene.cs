@@ -17,7 +17,7 @@ namespace LittleHelpers.Game.Menus.Main;
 /// </summary>
 public static class MainScene
 {
-    public const int BuildIndex = 1;
+    public const int BuildIndex = SceneIndex.Menu;
 
     /// <summary>Offset of the buttons' parent, so the buttons' end positions sit low on the screen, clear of the title.</summary>
     public static readonly Vector2 ButtonsOffset = new(0, -60);

@@ -82,17 +82,17 @@ public sealed class MainScript : Behaviour
 
         exit_Panel.SetActive(true);
         clouds.SetActive(false);
-        Gm.ButtonclickSound(3);
+        Gm.ButtonclickSound(Btn.ExitPanel);
     }
 
     /// <summary>The intro's first part: menu music, the title's glide and growth, the balloon.</summary>
     public void MenuItems()
     {
-        Gm.AudioSourceLoop(6, true);
+        Gm.AudioSourceLoop(Loops.MenuTune, true);
         Items[0].MoveTo(new Vector3(-0.22f, 1.54f, 0f), 3f).SetEase(Ease.Linear).OnComplete(() =>
         {
             StartRoutine(ItemsActive(0));
-            Gm.AudioFireLoop(4, true);
+            Gm.AudioFireLoop(Loops.Water, true);
         });
         Items[0].ScaleTo(new Vector3(1.2f, 1.2f, 0f), 3f).SetEase(Ease.Linear);
         AirBarola();
@@ -175,7 +175,7 @@ public sealed class MainScript : Behaviour
     {
         privacy_Policy.SetActive(false);
         clouds.SetActive(true);
-        Gm.ButtonSound(4, 0, PressedPosition);
+        Gm.ButtonSound(Btn.Menu, Bursts.Tap0, PressedPosition);
     }
 
     /// <summary>Rate us (true): the store page; more games (false): the maker's web page; each behind the grown-ups' gate.</summary>
@@ -183,7 +183,7 @@ public sealed class MainScript : Behaviour
     {
         string url = isTrue ? "market://details?id=" + rateUsLink : makerPageUrl;
         gate.Ask(() => Engine.App.OpenUrl(url));
-        Gm.ButtonSound(4, 0, PressedPosition);
+        Gm.ButtonSound(Btn.Menu, Bursts.Tap0, PressedPosition);
     }
 
     /// <summary>True: opens the in-game privacy-policy panel; false: the privacy policy page, behind the grown-ups' gate.</summary>
@@ -203,7 +203,7 @@ public sealed class MainScript : Behaviour
             });
         }
 
-        Gm.ButtonSound(4, 1, PressedPosition);
+        Gm.ButtonSound(Btn.Menu, Bursts.Tap1, PressedPosition);
     }
 
     /// <summary>
@@ -232,17 +232,17 @@ public sealed class MainScript : Behaviour
         }
 
         start_Privacy.SetActive(false);
-        Gm.ButtonSound(4, 1, PressedPosition);
+        Gm.ButtonSound(Btn.Menu, Bursts.Tap1, PressedPosition);
     }
 
     /// <summary>Leaves for <paramref name="scene"/> through the loading screen and takes the banner down.</summary>
     public void SceneLoad(int scene)
     {
-        Gm.AudioFireLoop(5, false);
+        Gm.AudioFireLoop(Loops.Off, false);
         AdsScript.is_Ads = false;
         GameManager.showAds = false;
         LoadingScene.LoadThrough(Engine, scene);
-        Gm.ButtonSound(4, 1, PressedPosition);
+        Gm.ButtonSound(Btn.Menu, Bursts.Tap1, PressedPosition);
         if (AdsScript.banner)
         {
             AdsScript.banner = false;
@@ -264,7 +264,7 @@ public sealed class MainScript : Behaviour
             clouds.SetActive(!privacy_Policy.ActiveSelf);
         }
 
-        Gm.ButtonSound(4, 1, PressedPosition);
+        Gm.ButtonSound(Btn.Menu, Bursts.Tap1, PressedPosition);
     }
 
     private static void EnableAnimation(SceneObject item) => item.SetAnimator(true);

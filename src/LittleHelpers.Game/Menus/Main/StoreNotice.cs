@@ -64,7 +64,7 @@ public sealed class StoreNotice : Behaviour
     public void Ok()
     {
         ShowNext();
-        GameManager.Instance.ButtonSound(Btn.Menu, 0, GameManager.Instance.PressedPoint());
+        GameManager.Instance.ButtonSound(Btn.Menu, Bursts.Tap0, GameManager.Instance.PressedPoint());
     }
 
     private void ShowNext()

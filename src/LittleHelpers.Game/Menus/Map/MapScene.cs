@@ -1,5 +1,6 @@
 using System.Numerics;
 using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Levels;
 using LittleHelpers.Game.Menus.Gate;
 using LittleHelpers.Game.Menus.RateUs;
 using LittleHelpers.Platform;
@@ -16,7 +17,7 @@ namespace LittleHelpers.Game.Menus.Map;
 /// </summary>
 public static class MapScene
 {
-    public const int BuildIndex = 2;
+    public const int BuildIndex = SceneIndex.Map;
 
     /// <summary>Canvas units per world unit (the 1200 x 800 canvas spans the 15 x 10 view).</summary>
     private const float CanvasPerWorld = 80f;
@@ -24,12 +25,27 @@ public static class MapScene
     /// <summary>The locations in unlock order; their spots are the empty places drawn on the map picture.</summary>
     public static readonly MapLocationInfo[] Locations =
     [
-        new("Kitchen", 6, new Vector2(-4.9f, -2.6f), "cooking_pan", new Vector2(120, 120), "cook", "Kitchen"),
-        new("Forest", 4, new Vector2(-2.5f, 1.7f), "evergreen_tree", new Vector2(120, 120), "fire", "Forest"),
-        new("CattleFarm", 5, new Vector2(0.4f, -1.5f), "cow", new Vector2(124, 124), null, "Cattle farm"),
-        new("PlantFarm", 8, new Vector2(3.3f, 2.0f), "tractor", new Vector2(124, 124), "carrot", "Plant farm"),
-        new("Building", 3, new Vector2(5.1f, -2.4f), "building", new Vector2(96, 128), "fire", "Building"),
+        new("Kitchen", KitchenScene.BuildIndex, new Vector2(-4.9f, -2.6f), "cooking_pan", new Vector2(120, 120), "cook", "Kitchen"),
+        new("Forest", ForestScene.BuildIndex, new Vector2(-2.5f, 1.7f), "evergreen_tree", new Vector2(120, 120), "fire", "Forest"),
+        new("CattleFarm", CattleFarmScene.BuildIndex, new Vector2(0.4f, -1.5f), "cow", new Vector2(124, 124), null, "Cattle farm"),
+        new("PlantFarm", PlanetFarmScene.BuildIndex, new Vector2(3.3f, 2.0f), "tractor", new Vector2(124, 124), "carrot", "Plant farm"),
+        new("Building", BuildingScene.BuildIndex, new Vector2(5.1f, -2.4f), "building", new Vector2(96, 128), "fire", "Building"),
     ];
+
+    /// <summary>
+    /// The location after the level of build index <paramref name="scene"/> in the chain: the value that
+    /// level stores under "TARGET" at its end, so the map offers that place next. A place added to the
+    /// table moves the ones after it without a number to change elsewhere.
+    /// </summary>
+    public static int LocationAfter(int scene)
+    {
+        for (int i = 0; i < Locations.Length; i++)
+            if (Locations[i].Scene == scene) return i + 1;
+        throw new ArgumentException($"Scene {scene} is no place on the map.", nameof(scene));
+    }
+
+    /// <summary>A location button's first child: the mark of an open place (shown, the place is open).</summary>
+    public const int OpenMark = 0;
 
     /// <summary>Where the marker stands on a location: on the front of its spot, below the pictures.</summary>
     public static readonly Vector2 MarkerOffset = new(0, -0.45f);
@@ -135,7 +151,7 @@ public static class MapScene
 
     private static SceneObject LocationButton(SceneObject root, SceneObject canvas, MapLocationInfo place)
     {
-        // The button is a clear hit box over the spot; its first child is the mark of an open place, which
+        // The button is a clear hit box over the spot; its first child (OpenMark) is the mark of an open place, which
         // shows as full colour without the lock, and the tick says its level was played to the end. The
         // pictures and the lock are world sprites, so the marker and the drone are drawn over them.
         var centre = place.Spot + new Vector2(0, 0.15f);

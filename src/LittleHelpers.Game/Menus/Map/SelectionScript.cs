@@ -32,7 +32,7 @@ public sealed class SelectionScript : Behaviour
     public const float MinX = -2.04f, MaxX = 2.32f, MinY = -1.1095f, MaxY = 1f;
 
     /// <summary>Button clip of a tap on a shut location: a soft, springy "not yet".</summary>
-    public const int ShutSound = 2;
+    public const int ShutSound = Btn.NotHere;
 
     /// <summary>Where the hint hand's fingertip goes on a location it points at: on its pictures, above the button's middle.</summary>
     public static readonly Vector3 PointAbove = new(0, 0.65f, 0);
@@ -75,8 +75,8 @@ public sealed class SelectionScript : Behaviour
     protected override void Start()
     {
         var gm = GameManager.Instance;
-        gm.AudioSourceLoop(15, true);
-        gm.AudioFireLoop(4, false);
+        gm.AudioSourceLoop(Loops.MapTune, true);
+        gm.AudioFireLoop(Loops.Off, false);
 
         var store = Engine.Store;
         // A value outside the marker places can only come from an edited file; keep the marker on the map
@@ -117,7 +117,7 @@ public sealed class SelectionScript : Behaviour
             bool open = a == i;
             var button = Items1[i].GetComponent<UIButton>();
             if (button != null) button.Interactable = open;
-            Items1[i].GetChild(0).SetActive(open);
+            Items1[i].GetChild(MapScene.OpenMark).SetActive(open);
             Items1[i].GetComponent<MapLocation>()?.done.SetActive(open && store.IsLevelFinished(i));
             GameServices.Log(Engine, "a " + a);
         }
@@ -182,7 +182,7 @@ public sealed class SelectionScript : Behaviour
         LoadingScene.LoadThrough(Engine, scene);
         // The hand that showed the way here belongs to the map, not to the loading screen after it.
         GameManager.Instance.IndicatorMove(false);
-        GameManager.Instance.ButtonSound(1, 0, p);
+        GameManager.Instance.ButtonSound(Btn.Press, Bursts.Tap0, p);
     }
 
     public IEnumerator StartText()
@@ -195,7 +195,7 @@ public sealed class SelectionScript : Behaviour
 
     private void Arrived()
     {
-        GameManager.Instance.AudioSourceLoop(15, false);
+        GameManager.Instance.AudioSourceLoop(Loops.Off, false);
         Engine.Store.UnlockLocation(id);
         ActiveObjects();
         // The hand moves on to the place the drone opened: that is what to tap now.

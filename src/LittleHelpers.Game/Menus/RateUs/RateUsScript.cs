@@ -106,7 +106,7 @@ public sealed class RateUsScript : Behaviour
         var p = GameManager.Instance.PressedPoint();
         if (gate != null) gate.Ask(Rate);
         else Rate();
-        GameManager.Instance.ButtonSound(Btn.Menu, 1, p);
+        GameManager.Instance.ButtonSound(Btn.Menu, Bursts.Tap1, p);
     }
 
     private void Rate()
@@ -123,6 +123,6 @@ public sealed class RateUsScript : Behaviour
         var p = GameManager.Instance.PressedPoint();
         Engine.Time.TimeScale = 1;
         HideRateUs();
-        GameManager.Instance.ButtonSound(Btn.Later, 0, p);
+        GameManager.Instance.ButtonSound(Btn.Later, Bursts.Tap0, p);
     }
 }

@@ -6,6 +6,7 @@ using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Game.Tests.Harness;
 using LittleHelpers.Platform.Rendering;
 using static LittleHelpers.Game.Tests.Levels.Forest.ForestSteps;
+using static LittleHelpers.Game.Tests.Harness.LevelSteps;
 
 namespace LittleHelpers.Game.Tests.Levels.Forest;
 

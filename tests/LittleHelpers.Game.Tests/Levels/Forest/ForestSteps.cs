@@ -3,38 +3,26 @@ using LittleHelpers.Game.Levels;
 using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Game.Tests.Harness;
 using LittleHelpers.Platform.Scene;
+using static LittleHelpers.Game.Tests.Harness.LevelSteps;
 
 namespace LittleHelpers.Game.Tests.Levels.Forest;
 
 /// <summary>The child's moves in the forest level, shared by its tests.</summary>
 internal static class ForestSteps
 {
-    public static (GameHarness H, Game.Levels.Forest Level) Start()
-    {
-        var h = GameHarness.Boot(ForestScene.BuildIndex, menuVisited: true);
-        var level = h.FindObject<Game.Levels.Forest>() ?? throw new InvalidOperationException("No forest controller.");
-        return (h, level);
-    }
-
-    public static Vector3 Centre(SceneObject o) => GameHarness.Centre(o);
-
-    public static bool HintShown(GameHarness h) => h.Manager.indicator.ActiveSelf;
-
-    public static Vector3 HintAt(GameHarness h) => h.Manager.indicator.Position;
-
-    public static bool NextShown(Game.Levels.Forest level) => level.next_Btn.ActiveSelf;
+    public static (GameHarness H, Game.Levels.Forest Level) Start() => LevelSteps.Start<Game.Levels.Forest>(ForestScene.BuildIndex);
 
     public static SceneObject Camera(GameHarness h) => h.Engine.MainCamera!.Owner;
 
     /// <summary>
-    /// Skips to a screen through the next button's operation, letting each screen's own moves end first
+    /// Skips to a screen through the next button, letting each screen's own moves end first
     /// (the cars' pan is the longest, 16 s) as a child's next button would, then lets the last one settle.
     /// </summary>
     public static void SkipTo(GameHarness h, Game.Levels.Forest level, int screen, float settle)
     {
         while (level.screen_Id < screen)
         {
-            level.NEXTSCREEN();
+            SkipScreen(h, level);
             h.Wait(level.screen_Id < screen ? 16.1f : settle);
         }
     }

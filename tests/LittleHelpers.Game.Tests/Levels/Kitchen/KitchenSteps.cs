@@ -3,39 +3,22 @@ using LittleHelpers.Game.Levels;
 using LittleHelpers.Game.Tests.Harness;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Scene;
+using static LittleHelpers.Game.Tests.Harness.LevelSteps;
 
 namespace LittleHelpers.Game.Tests.Levels.Kitchen;
 
 /// <summary>The child's moves in the kitchen, shared by its tests.</summary>
 internal static class KitchenSteps
 {
-    public static (GameHarness H, Game.Levels.Kitchen Level) Start()
-    {
-        var h = GameHarness.Boot(KitchenScene.BuildIndex, menuVisited: true);
-        var level = h.FindObject<Game.Levels.Kitchen>() ?? throw new InvalidOperationException("No kitchen controller.");
-        return (h, level);
-    }
+    public static (GameHarness H, Game.Levels.Kitchen Level) Start() => LevelSteps.Start<Game.Levels.Kitchen>(KitchenScene.BuildIndex);
 
-    /// <summary>Centre of an object's collider box (the place a child would touch).</summary>
-    public static Vector3 Centre(SceneObject o)
-    {
-        var b = o.GetComponent<BoxCollider2D>()!.Bounds;
-        return ((b.Min + b.Max) / 2) with { Z = 0 };
-    }
-
-    public static Vector3 HintAt(GameHarness h) => h.Manager.indicator.Position;
-
-    public static bool HintShown(GameHarness h) => h.Manager.indicator.ActiveSelf;
-
-    /// <summary>Opens chore i from the overview, playing the chores before it through their next buttons' operation.</summary>
+    /// <summary>Opens chore i from the overview; each chore before it is opened from the overview and left at once through its next button.</summary>
     public static void OpenChore(GameHarness h, Game.Levels.Kitchen level, int i)
     {
         while (level.screen_Id < i)
         {
-            level.Selec_Items[level.screen_Id].GetComponent<BoxCollider2D>()!.Enabled = false;
-            level.screens[level.screen_Id].SetActive(true);
-            level.screens[Game.Levels.Kitchen.Overview].SetActive(false);
-            level.NEXTSCREEN();
+            h.Tap(Centre(level.Selec_Items[level.screen_Id]));
+            SkipScreen(h, level);
         }
         h.Tap(Centre(level.Selec_Items[i]));
     }

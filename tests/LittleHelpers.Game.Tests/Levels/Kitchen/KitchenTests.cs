@@ -8,6 +8,7 @@ using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
 using static LittleHelpers.Game.Tests.Levels.Kitchen.KitchenSteps;
 using K = LittleHelpers.Game.Levels.Kitchen;
+using static LittleHelpers.Game.Tests.Harness.LevelSteps;
 
 namespace LittleHelpers.Game.Tests.Levels.Kitchen;
 

@@ -6,6 +6,7 @@ using LittleHelpers.Game.Tests.Harness;
 using LittleHelpers.Platform.Rendering;
 using static LittleHelpers.Game.Tests.Levels.PlanetFarm.PlanetFarmSteps;
 using Farm = LittleHelpers.Game.Levels.PlanetFarm;
+using static LittleHelpers.Game.Tests.Harness.LevelSteps;
 
 namespace LittleHelpers.Game.Tests.Levels.PlanetFarm;
 

@@ -4,6 +4,7 @@ using LittleHelpers.Game.Levels;
 using LittleHelpers.Game.Mechanics;
 using LittleHelpers.Game.Tests.Harness;
 using LittleHelpers.Platform.Scene;
+using static LittleHelpers.Game.Tests.Harness.LevelSteps;
 
 namespace LittleHelpers.Game.Tests.Levels.PlanetFarm;
 
@@ -11,15 +12,7 @@ namespace LittleHelpers.Game.Tests.Levels.PlanetFarm;
 internal static class PlanetFarmSteps
 {
     public static (GameHarness H, Game.Levels.PlanetFarm Level) Start(Platform.Storage.MemoryStore? store = null)
-    {
-        var h = GameHarness.Boot(PlanetFarmScene.BuildIndex, menuVisited: true, store: store);
-        var level = h.FindObject<Game.Levels.PlanetFarm>() ?? throw new InvalidOperationException("No plant farm controller.");
-        return (h, level);
-    }
-
-    public static Vector3 Centre(SceneObject o) => GameHarness.Centre(o);
-
-    public static bool NextShown(Game.Levels.PlanetFarm level) => level.next_Btn.ActiveSelf;
+        => LevelSteps.Start<Game.Levels.PlanetFarm>(PlanetFarmScene.BuildIndex, store);
 
     /// <summary>Waits until the trees have made the fruit pickable and the crate stands at its place.</summary>
     public static void WaitForFruit(GameHarness h, Game.Levels.PlanetFarm level)
@@ -85,14 +78,14 @@ internal static class PlanetFarmSteps
         return placed;
     }
 
-    /// <summary>Goes to screen <paramref name="screen"/> the quick way (each earlier step's next button, without playing it), letting the fader go.</summary>
+    /// <summary>Goes to screen <paramref name="screen"/> the quick way (each earlier step left through its next button, without playing it), letting the fader go.</summary>
     public static void SkipTo(GameHarness h, Game.Levels.PlanetFarm level, int screen)
     {
         while (level.screen_Id < screen)
         {
             // Skipped, the cutting leaves the shears in the way; done, it sends them off.
             if (level.screen_Id == 1) level.cutter.SetActive(false);
-            level.NEXTSCREEN();
+            SkipScreen(h, level);
             h.Wait(2.05f);
         }
     }

@@ -16,8 +16,7 @@ public sealed class KitLevel : LevelController
     public static LevelSettings Preset = LevelSettings.Building;
     public static Func<SceneObject, SceneObject>? MakeTruck;
 
-    private readonly LevelSettings _settings = Preset;
-    public override LevelSettings Settings => _settings;
+    public KitLevel() : base(Preset) { }
 
     /// <summary>How often each step ran.</summary>
     public readonly int[] runs = new int[3];

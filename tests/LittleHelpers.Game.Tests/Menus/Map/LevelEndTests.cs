@@ -18,7 +18,7 @@ public sealed class LevelEndTests
     {
         public int value;
 
-        public override LevelSettings Settings { get; } = new();
+        public EndsOnMap() : base(new LevelSettings()) { }
 
         protected override void NextScreenStep(int id) => GoToMap(value);
     }
@@ -51,5 +51,14 @@ public sealed class LevelEndTests
         var map = new MapDriver(h);
         Assert.Equal(map.Point(value), map.Marker);
         Assert.Equal([0, 1, 2, 3], map.Enabled);
+    }
+
+    [Fact]
+    public void Each_level_opens_the_place_after_it_in_the_map_table_and_the_saved_keys_count_every_place()
+    {
+        Assert.Equal(SaveKeys.LocationCount, MapScene.Locations.Length);
+        // The chain: kitchen, forest, cattle farm, plant farm, then the building, which ends with home and retry.
+        Assert.Equal([1, 2, 3, 4], new[] { Game.Levels.Kitchen.NextLocation, Game.Levels.Forest.NextLocation, Game.Levels.CattleFarm.NextLocation, Game.Levels.PlanetFarm.NextLocation });
+        Assert.Throws<ArgumentException>(() => MapScene.LocationAfter(MapScene.BuildIndex));
     }
 }
