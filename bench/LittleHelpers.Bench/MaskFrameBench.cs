@@ -4,7 +4,8 @@ using BenchmarkDotNet.Attributes;
 using LittleHelpers.Desktop.Rendering;
 using LittleHelpers.Game.Mechanics.Mask;
 using LittleHelpers.Platform;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace LittleHelpers.Bench;
 
@@ -16,7 +17,7 @@ namespace LittleHelpers.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(ShortConfig))]
-public class MaskFrameBench
+public unsafe class MaskFrameBench
 {
     private const int Frames = 60;
     private Engine _engine = null!;
@@ -24,19 +25,22 @@ public class MaskFrameBench
     private DynamicTextures _textures = null!;
     private Vector2[] _path = null!;
     private int _frame;
-    private bool _windowOpen;
+    private SDL_Window* _window;
+    private SDL_Renderer* _renderer;
+    private delegate* unmanaged<void> _finish;
 
     [GlobalSetup]
     public void Setup()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("MaskFrameBench uploads into a real window: run it with a display (for example under xvfb-run).");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 200, "mask canvas bench");
-        _windowOpen = true;
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) throw new InvalidOperationException(SDL_GetError());
+        _window = SDL_CreateWindow("mask canvas bench", 320, 200, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        _renderer = SDL_CreateRenderer(_window, (byte*)null);
+        if (_renderer == null) throw new InvalidOperationException(SDL_GetError());
+        _finish = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFinish");
         (_engine, _mask) = MaskBenchCanvas.Build();
-        _textures = new DynamicTextures();
+        _textures = new DynamicTextures(new Gpu(_renderer));
         _path = MaskBenchCanvas.RubPath();
         // A few seconds of rubbing first, so every list and the texture are at their working size.
         for (int i = 0; i < 300; i++) Frame();
@@ -99,14 +103,20 @@ public class MaskFrameBench
         _engine.Step(1f / 60f);
         _textures.BeginFrame();
         _textures.Get(_mask.drawingTexture!);
-        GlFinish();
+        // The upload is done when the driver says so.
+        SDL_FlushRenderer(_renderer);
+        if (_finish != null) _finish();
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         _textures?.Dispose();
-        if (_windowOpen) Raylib.CloseWindow();
+        if (_renderer != null) SDL_DestroyRenderer(_renderer);
+        if (_window != null) SDL_DestroyWindow(_window);
+        _renderer = null;
+        _window = null;
+        SDL_Quit();
     }
 
     private static double ThreadCpuMilliseconds()
@@ -126,7 +136,4 @@ public class MaskFrameBench
 
     [DllImport("libc", EntryPoint = "clock_gettime")]
     private static extern int ClockGetTime(int clock, out TimeSpec time);
-
-    [DllImport("libGL.so.1", EntryPoint = "glFinish")]
-    private static extern void GlFinish();
 }

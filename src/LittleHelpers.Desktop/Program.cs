@@ -43,6 +43,11 @@ public static class Program
             log.Error(e.Message);
             return 2;
         }
+        catch (NoWindowException e)
+        {
+            log.Error(e.Message);
+            return 1;
+        }
         catch (AssetException e)
         {
             log.Error(e.Message);
@@ -68,11 +73,10 @@ public static class Program
             string assets = AssetPaths.Find();
             var art = new ArtIndex(Path.Combine(assets, "art"));
             var sounds = new SoundBank(Path.Combine(assets, "sounds"));
-            using var fonts = new Text.FontLibrary(Path.Combine(assets, "fonts"));
-            var problems = AssetCheck.ReadAll(art, sounds);
+            var problems = AssetCheck.ReadAll(art, sounds, Path.Combine(assets, "fonts"));
             foreach (var p in problems) Console.Error.WriteLine($"little-helpers: {p}");
             if (problems.Count > 0) return 1;
-            Console.WriteLine($"little-helpers: assets in {assets}: {art.Files.Count()} art and {sounds.Files.Count()} sound files, all readable");
+            Console.WriteLine($"little-helpers: assets in {assets}: {art.Files.Count()} art, {sounds.Files.Count()} sound and 2 font files, all readable");
             return 0;
         }
         catch (AssetException e)

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace LittleHelpers.Desktop.Host;
 
 /// <summary>
-/// Checks that the X display the window needs can be reached, before the window library tries (without
-/// one it crashes the process). Returns one line saying what is missing and how to start the game.
+/// Checks that a display the window can open on is there, before the window library starts: a Wayland
+/// compositor's socket, else an X display. Returns one line saying what is missing and how to start the game.
 /// </summary>
 public static unsafe class DisplayCheck
 {
@@ -12,10 +12,11 @@ public static unsafe class DisplayCheck
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         getEnvironment ??= Environment.GetEnvironmentVariable;
+        if (WaylandSocket(getEnvironment) is { } socket && File.Exists(socket)) return null;
         string? display = getEnvironment("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            string wayland = string.IsNullOrEmpty(getEnvironment("WAYLAND_DISPLAY")) ? "" : " (the window needs X11 or XWayland)";
+            string wayland = string.IsNullOrEmpty(getEnvironment("WAYLAND_DISPLAY")) ? "" : $" and there is no Wayland compositor at '{getEnvironment("WAYLAND_DISPLAY")}'";
             return $"no display to open the window on: DISPLAY is not set{wayland}; start the game from a desktop session, or under a virtual display with 'xvfb-run -a'";
         }
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
@@ -31,5 +32,15 @@ public static unsafe class DisplayCheck
             return null;
         }
         finally { NativeLibrary.Free(x11); }
+    }
+
+    // The compositor's socket: WAYLAND_DISPLAY as a path, or a name in the runtime directory.
+    private static string? WaylandSocket(Func<string, string?> env)
+    {
+        string? name = env("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(name)) return null;
+        if (Path.IsPathRooted(name)) return name;
+        string? runtime = env("XDG_RUNTIME_DIR");
+        return string.IsNullOrEmpty(runtime) ? null : Path.Combine(runtime, name);
     }
 }

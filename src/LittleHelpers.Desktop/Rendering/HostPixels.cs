@@ -1,7 +1,7 @@
 using LittleHelpers.Desktop.Art;
 using LittleHelpers.Desktop.Host;
 using LittleHelpers.Platform.Rendering;
-using Raylib_cs;
+using static SDL.SDL3;
 
 namespace LittleHelpers.Desktop.Rendering;
 
@@ -23,8 +23,8 @@ public sealed class HostPixels : IPixelSource
         _cache = cache;
     }
 
-    /// <summary>Set by the host once the window is open; until then there is no screen to read.</summary>
-    public bool WindowOpen { get; set; }
+    /// <summary>The window's renderer, set by the host once the window is open; until then there is no screen to read.</summary>
+    public Gpu? Screen { get; set; }
 
     public bool TryDrawPicture(string name, int width, int height, Span<byte> destination)
     {
@@ -55,35 +55,28 @@ public sealed class HostPixels : IPixelSource
 
     public unsafe bool TryReadScreen(int x, int y, int width, int height, Span<byte> destination)
     {
-        if (!WindowOpen || width <= 0 || height <= 0 || destination.Length != width * height * 4) return false;
-        int ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
-        if (ww <= 0 || wh <= 0) return false;
+        if (Screen is not { } gpu || width <= 0 || height <= 0 || destination.Length != width * height * 4) return false;
+        int ww, wh;
+        if (!SDL_GetRenderOutputSize(gpu.Renderer, &ww, &wh) || ww <= 0 || wh <= 0) return false;
         var box = new Letterbox(ww, wh);
         // Rows come back from the top; each logical pixel takes the window pixel under its centre.
-        byte* screen = Rlgl.ReadScreenPixels(ww, wh);
-        if (screen == null) return false;
-        try
+        var screen = new byte[ww * wh * 4];
+        if (!gpu.ReadPixels(0, 0, ww, wh, screen)) return false;
+        for (int j = 0; j < height; j++)
         {
-            for (int j = 0; j < height; j++)
+            int wy = (int)(box.Offset.Y + (y + j + 0.5f) * box.Scale);
+            for (int i = 0; i < width; i++)
             {
-                int wy = (int)(box.Offset.Y + (y + j + 0.5f) * box.Scale);
-                for (int i = 0; i < width; i++)
+                int wx = (int)(box.Offset.X + (x + i + 0.5f) * box.Scale);
+                int d = (j * width + i) * 4;
+                if (wx < 0 || wy < 0 || wx >= ww || wy >= wh)
                 {
-                    int wx = (int)(box.Offset.X + (x + i + 0.5f) * box.Scale);
-                    int d = (j * width + i) * 4;
-                    if (wx < 0 || wy < 0 || wx >= ww || wy >= wh)
-                    {
-                        destination.Slice(d, 4).Clear();
-                        continue;
-                    }
-                    new ReadOnlySpan<byte>(screen + ((long)wy * ww + wx) * 4, 4).CopyTo(destination.Slice(d, 4));
+                    destination.Slice(d, 4).Clear();
+                    continue;
                 }
+                screen.AsSpan(((wy * ww) + wx) * 4, 4).CopyTo(destination.Slice(d, 4));
             }
-            return true;
         }
-        finally
-        {
-            Raylib.MemFree(screen);
-        }
+        return true;
     }
 }
