@@ -10,19 +10,12 @@ using LittleHelpers.Platform.Scene;
 
 namespace LittleHelpers.Desktop.Tests;
 
-/// <summary>Tests that open a window in this process take turns: SDL's video is started and stopped by each.</summary>
-[CollectionDefinition(Name)]
-public sealed class GlWindowCollection
-{
-    public const string Name = "window in this process";
-}
-
 /// <summary>
 /// In a real (hidden) window: a large picture goes up from the raster cache in bands equal to its raster,
 /// a damaged entry is drawn again, art out of sight under an opaque picture is only made ready, and a new
 /// scene keeps only the textures it draws.
 /// </summary>
-[Collection(GlWindowCollection.Name)]
+[Collection(RealWindowCollection.Name)]
 public sealed class ArtUploadTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("lh-art-").FullName;

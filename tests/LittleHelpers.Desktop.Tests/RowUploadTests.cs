@@ -7,7 +7,7 @@ using PlatformTexture = LittleHelpers.Platform.Rendering.Texture2D;
 namespace LittleHelpers.Desktop.Tests;
 
 /// <summary>In a real (hidden) window: rows uploaded after an edit in place leave the GPU copy equal to the pixels, and the screen reads back.</summary>
-[Collection(GlWindowCollection.Name)]
+[Collection(RealWindowCollection.Name)]
 public sealed class RowUploadTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("lh-rows-").FullName;

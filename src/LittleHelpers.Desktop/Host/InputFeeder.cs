@@ -8,14 +8,16 @@ namespace LittleHelpers.Desktop.Host;
 /// Turns the window's input events, in the order they came, into the platform's input, mapping window
 /// pixels through the letterbox. The pointer (button 0) is the mouse or the first finger down: a finger
 /// that lands while another carries something does not take the pointer over, and every press and
-/// release reaches the game, however short. Every finger is also a touch of its own (see
-/// <see cref="FingerSlots"/>). Mouse events the system makes from a finger or a pen are ignored, since
+/// release reaches the game, however short. Every finger, and the mouse while its button is down, is also
+/// a touch of its own (see <see cref="FingerSlots"/>). Mouse events the system makes from a finger or a pen are ignored, since
 /// the finger itself arrives. A press that starts in a bar is ignored until released. Escape counts on
 /// release, as the back key.
 /// </summary>
 public sealed class InputFeeder
 {
     private static readonly Vector2 Nowhere = new(-10000, -10000);
+    // The mouse's touch, kept apart from every finger's id.
+    private const ulong MouseTouch = ulong.MaxValue;
     private readonly FingerSlots _fingers = new();
 
     // Who holds the pointer: nobody, the mouse, or a finger (its SDL id).
@@ -23,7 +25,6 @@ public sealed class InputFeeder
     private Holder _holder;
     private ulong _holderFinger;
     private bool _pressOutside;
-    private bool _touchesSeen;
     private Vector2 _lastPointer = Nowhere;
     private InputState? _input;
     private Letterbox _box = new(1, 1);
@@ -48,18 +49,28 @@ public sealed class InputFeeder
         {
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
                 if (Synthesised(e.button.which) || e.button.button != SDL3.SDL_BUTTON_LEFT) return true;
-                if (e.button.down) Press(input, Holder.Mouse, 0, Window(e.button.x, e.button.y));
-                else if (_holder == Holder.Mouse) Release(input, Window(e.button.x, e.button.y), cancelled: false);
+                var button = Window(e.button.x, e.button.y);
+                if (e.button.down && _holder == Holder.None)
+                {
+                    _fingers.Down(MouseTouch, Logical(button));
+                    Press(input, Holder.Mouse, 0, button);
+                }
+                else if (!e.button.down && _holder == Holder.Mouse)
+                {
+                    _fingers.Up(MouseTouch, Logical(button), cancelled: false);
+                    Release(input, button, cancelled: false);
+                }
                 return true;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 if (Synthesised(e.motion.which)) return true;
-                if (_holder is Holder.None or Holder.Mouse) Move(input, Window(e.motion.x, e.motion.y));
+                var motion = Window(e.motion.x, e.motion.y);
+                _fingers.Move(MouseTouch, Logical(motion));
+                if (_holder is Holder.None or Holder.Mouse) Move(input, motion);
                 return true;
             case SDL_EventType.SDL_EVENT_FINGER_DOWN:
             {
                 if (e.tfinger.touchID == SDL3.SDL_MOUSE_TOUCHID) return true;
                 var at = Finger(e.tfinger);
-                _touchesSeen = true;
                 _fingers.Down((ulong)e.tfinger.fingerID, Logical(at));
                 if (_holder == Holder.None) Press(input, Holder.Finger, (ulong)e.tfinger.fingerID, at);
                 return true;
@@ -88,16 +99,15 @@ public sealed class InputFeeder
         return false;
     }
 
-    /// <summary>Hands this step's touches to the platform (once a finger has been seen; until then the pointer is the touch).</summary>
-    public void Step(InputState input)
-    {
-        if (_touchesSeen) input.SetTouches(_fingers.Step());
-    }
+    /// <summary>Hands this step's touches to the platform.</summary>
+    public void Step(InputState input) => input.SetTouches(_fingers.Step());
 
     /// <summary>The window lost the pointer (focus gone, window hidden): whatever is held is let go where nothing is.</summary>
     public void LetGo()
     {
-        if (_input is { } input && _holder != Holder.None) Release(input, Nowhere, cancelled: true);
+        if (_input is not { } input || _holder == Holder.None) return;
+        if (_holder == Holder.Mouse) _fingers.Up(MouseTouch, Nowhere, cancelled: true);
+        Release(input, Nowhere, cancelled: true);
     }
 
     // Made by the system from a finger or a pen, which arrive themselves.
