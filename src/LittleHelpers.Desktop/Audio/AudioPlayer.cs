@@ -53,7 +53,7 @@ public sealed unsafe class AudioPlayer : IDisposable
     {
         if (_wanted) return;
         _wanted = true;
-        AlsaMessages.Silence();
+        SoundLibraryMessages.Silence();
         BeginOpen();
     }
 
@@ -91,10 +91,17 @@ public sealed unsafe class AudioPlayer : IDisposable
         voice.Play(sound, loop: false, Math.Clamp(source.Volume, 0f, 1f));
     }
 
-    /// <summary>A device event from the window's queue: the device in use went away.</summary>
+    /// <summary>
+    /// A device event from the window's queue: a playback device went away. SDL moves the default device's
+    /// sound to the next default by itself; when there is none (the sound server is gone), the device is lost.
+    /// </summary>
     public void DeviceRemoved(SDL_AudioDeviceID device)
     {
-        if (!Ready || device != _device) return;
+        if (!Ready) return;
+        int left;
+        var devices = SDL_GetAudioPlaybackDevices(&left);
+        if (devices != null) SDL_free(devices);
+        if (device != _device && left > 0) return;
         if (!_lost) _warn("the sound device went away: the game plays on silently and takes it up again when it is back");
         _lost = true;
         BeginClose();
