@@ -126,6 +126,7 @@ public sealed unsafe class DesktopHost : IDisposable
             _input.Target(engine.Input, box, _window.PixelDensity);
             SDL_Event e;
             while (SDL_PollEvent(&e)) Handle(e);
+            _windowGone |= X11Errors.WindowGone;
             if (_quit || _windowGone || _signal != null || Boot.QuitRequested(engine)) return Closing();
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)(now - last);
@@ -304,6 +305,7 @@ public sealed unsafe class DesktopHost : IDisposable
     private int Closing()
     {
         if (_signal != null) _log.Info($"closing on {_signal}");
+        else if (_windowGone) _log.Info("closing: the window was destroyed by the window system");
         return 0;
     }
 

@@ -73,6 +73,11 @@ public sealed unsafe class SdlWindow : IDisposable
         _window = SDL_CreateWindow(Title, w, h, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         if (_window == null) throw new StartupException($"cannot open the window: {SDL_GetError()}");
         Id = SDL_GetWindowID(_window);
+        // The renderer first: making it may give the window a new X window, of a visual it can draw on.
+        _renderer = SDL_CreateRenderer(_window, (byte*)null);
+        if (_renderer == null) throw new StartupException($"cannot draw in the window: {SDL_GetError()}");
+        SDL_SetRenderVSync(_renderer, 1);
+        Gpu = new Gpu(_renderer);
         SDL_SetWindowMinimumSize(_window, 300, 200);
         // The frame the window manager adds must fit in the usable area too.
         int top, left, bottom, right;
@@ -84,11 +89,8 @@ public sealed unsafe class SdlWindow : IDisposable
         bool placed = x != int.MinValue && x >= usable.x && y >= usable.y && x + w <= usable.x + usable.w && y + h <= usable.y + usable.h;
         SDL_SetWindowPosition(_window, placed ? x : (int)SDL_WINDOWPOS_CENTERED, placed ? y : (int)SDL_WINDOWPOS_CENTERED);
         SetIcon(Path.Combine(AppContext.BaseDirectory, IconFile));
-
-        _renderer = SDL_CreateRenderer(_window, (byte*)null);
-        if (_renderer == null) throw new StartupException($"cannot draw in the window: {SDL_GetError()}");
-        SDL_SetRenderVSync(_renderer, 1);
-        Gpu = new Gpu(_renderer);
+        if (VideoDriver == "x11")
+            X11Errors.Install((ulong)SDL_GetNumberProperty(SDL_GetWindowProperties(_window), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0));
         // Black until the first frame replaces it.
         SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255);
         SDL_RenderClear(_renderer);
