@@ -112,6 +112,22 @@ public sealed unsafe class HostTouchTests : IDisposable
         Assert.Equal(0, touchesAfter);
     }
 
+    [DisplayFact]
+    public void A_steady_frame_of_the_host_allocates_nothing()
+    {
+        var allocated = new List<long>(200);
+        long before = 0;
+        Run(ShowcaseScene.AnimatedIndex, (host, step) =>
+        {
+            // Past the first frames (art arriving, layouts made), every frame is the same work.
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (step > 240) allocated.Add(now - before);
+            before = now;
+            return step < 360;
+        });
+        Assert.True(allocated.Count(a => a > 0) == 0, $"frames that allocated: {string.Join(", ", allocated.Where(a => a > 0))}");
+    }
+
     private void Run(int scene, Func<DesktopHost, int, bool> script)
     {
         var options = new HostOptions { Showcase = true, Scene = scene, Fullscreen = false, Online = false, DataDir = Path.Combine(_home, "data") };

@@ -31,7 +31,7 @@ public sealed unsafe class DesktopHost : IDisposable
     private readonly SdlWindow _window = new();
     private readonly InputFeeder _input = new();
     private readonly DrawList _list = new();
-    private readonly WindowSettings _settings = WindowSettings.Load(UserPaths.Config);
+    private WindowSettings _settings = null!;
     private ArtLibrary? _art;
     private AudioPlayer? _audio;
     private DynamicTextures? _dynamic;
@@ -61,6 +61,7 @@ public sealed unsafe class DesktopHost : IDisposable
         // A logout, a shutdown or Ctrl+C closes the game the way the window's close button does.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        _settings = WindowSettings.Load(UserPaths.Config);
         // The window takes longest to open; find the assets, read the fonts, build the first scene and
         // compile the drawing code on other threads meanwhile.
         var warm = Task.Run(Warmup.CompileDrawingCode);
