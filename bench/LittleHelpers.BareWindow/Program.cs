@@ -111,10 +111,10 @@ public static unsafe class Program
     private static bool Handle(in SDL_Event e) =>
         (SDL_EventType)e.type is not (SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED);
 
-    /// <summary>A sky-to-grass gradient, uploaded once.</summary>
+    /// <summary>A sky-to-grass gradient, uploaded once; its pixels are freed at once, as the game frees its rasters.</summary>
     private static SDL_Texture* MakeTexture(SDL_Renderer* renderer, int w, int h)
     {
-        var pixels = new byte[w * h * 4];
+        var pixels = (byte*)NativeMemory.Alloc((nuint)(w * h * 4));
         for (int y = 0; y < h; y++)
         {
             float f = y / (float)(h - 1);
@@ -126,7 +126,8 @@ public static unsafe class Program
             }
         }
         var tex = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, w, h);
-        fixed (byte* p = pixels) SDL_UpdateTexture(tex, null, (IntPtr)p, w * 4);
+        SDL_UpdateTexture(tex, null, (IntPtr)pixels, w * 4);
+        NativeMemory.Free(pixels);
         return tex;
     }
 }
