@@ -8,10 +8,11 @@ namespace LittleHelpers.BareWindow;
 
 /// <summary>
 /// The comparison point for the desktop host's figures: a bare 1200 x 800 SDL window that draws one
-/// full-window texture (made in memory at start) every frame at 60 FPS through SDL's renderer.
-/// Options: --seconds S (exit after S seconds), --wait-events (idle between input events instead of
-/// drawing every frame), --renderer NAME (one of SDL's render drivers, e.g. opengl or software),
-/// --sprites N (also draw N blended, rotated 96 px quads a frame, to compare drawing paths).
+/// full-window texture (made in memory at start) every frame at 60 FPS on an OpenGL 3.3 core context,
+/// as the game draws. Options: --seconds S (exit after S seconds), --wait-events (idle between input
+/// events instead of drawing every frame), --renderer NAME (draw through SDL's renderer instead, with
+/// one of its drivers, e.g. opengl, opengles2 or software), --sprites N (with --renderer, also draw N
+/// blended, rotated 96 px quads a frame, to compare drawing paths).
 /// </summary>
 public static unsafe class Program
 {
@@ -36,17 +37,36 @@ public static unsafe class Program
             Console.Error.WriteLine($"bare-window: {SDL_GetError()}");
             return 1;
         }
-        var window = SDL_CreateWindow("Bare window", 1200, 800, SDL_WindowFlags.SDL_WINDOW_RESIZABLE);
-        var renderer = driver == null ? SDL_CreateRenderer(window, (byte*)null) : SDL_CreateRenderer(window, driver);
-        if (window == null || renderer == null)
+        if (driver == null)
+        {
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        }
+        var window = SDL_CreateWindow("Bare window", 1200, 800, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | (driver == null ? SDL_WindowFlags.SDL_WINDOW_OPENGL : 0));
+        SDL_Renderer* renderer = null;
+        SDL_GLContextState* context = null;
+        GlQuad? gl = null;
+        if (window != null && driver == null && (context = SDL_GL_CreateContext(window)) != null)
+        {
+            SDL_GL_MakeCurrent(window, context);
+            SDL_GL_SetSwapInterval(1);
+            gl = new GlQuad(1200, 800);
+        }
+        else if (window != null && driver != null) renderer = SDL_CreateRenderer(window, driver);
+        if (window == null || (renderer == null && gl == null))
         {
             Console.Error.WriteLine($"bare-window: {SDL_GetError()}");
             return 1;
         }
-        SDL_SetRenderVSync(renderer, 1);
-        var picture = MakeTexture(renderer, 1200, 800);
-        var sprite = MakeTexture(renderer, 96, 96);
-        SDL_SetTextureBlendMode(sprite, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        SDL_Texture* picture = null, sprite = null;
+        if (renderer != null)
+        {
+            SDL_SetRenderVSync(renderer, 1);
+            picture = MakeTexture(renderer, 1200, 800);
+            sprite = MakeTexture(renderer, 96, 96);
+            SDL_SetTextureBlendMode(sprite, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        }
         var quad = new SDL_Vertex[4];
         int* indices = stackalloc int[] { 0, 1, 2, 0, 2, 3 };
 
@@ -67,7 +87,41 @@ public static unsafe class Program
 
             float t = (float)clock.Elapsed.TotalSeconds;
             int w, h;
-            SDL_GetRenderOutputSize(renderer, &w, &h);
+            SDL_GetWindowSizeInPixels(window, &w, &h);
+            if (gl != null)
+            {
+                gl.Draw(w, h);
+                SDL_GL_SwapWindow(window);
+            }
+            else Frame(renderer, picture, sprite, quad, indices, sprites, t, w, h);
+            frames++;
+            if (first)
+            {
+                first = false;
+                var now = DateTime.Now;
+                var start = Process.GetCurrentProcess().StartTime;
+                string path = gl != null ? $"GL core on {gl.RendererName}" : SDL_GetRendererName(renderer) ?? "?";
+                Console.Error.WriteLine($"bare-window: first frame after {(now - start).TotalMilliseconds:F0} ms ({SDL_GetCurrentVideoDriver()}, {path})");
+            }
+            // 60 FPS at most, also where the driver ignores vsync.
+            next = Math.Max(next + 1.0 / 60.0, clock.Elapsed.TotalSeconds - 0.1);
+            double wait = next - clock.Elapsed.TotalSeconds;
+            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+        }
+        Console.Error.WriteLine($"bare-window: drew {frames} frames in {clock.Elapsed.TotalSeconds:F1} s");
+        if (sprite != null) SDL_DestroyTexture(sprite);
+        if (picture != null) SDL_DestroyTexture(picture);
+        if (renderer != null) SDL_DestroyRenderer(renderer);
+        if (context != null) SDL_GL_DestroyContext(context);
+        SDL_DestroyWindow(window);
+        SDL_Quit();
+        return 0;
+    }
+
+    // One frame through SDL's renderer: the picture, and the sprites asked for.
+    private static void Frame(SDL_Renderer* renderer, SDL_Texture* picture, SDL_Texture* sprite, SDL_Vertex[] quad, int* indices, int sprites, float t, int w, int h)
+    {
+        {
             var dest = new SDL_FRect { x = 0, y = 0, w = w, h = h };
             SDL_RenderTexture(renderer, picture, null, &dest);
             for (int i = 0; i < sprites; i++)
@@ -86,26 +140,7 @@ public static unsafe class Program
                 fixed (SDL_Vertex* v = quad) SDL_RenderGeometry(renderer, sprite, v, 4, indices, 6);
             }
             SDL_RenderPresent(renderer);
-            frames++;
-            if (first)
-            {
-                first = false;
-                var now = DateTime.Now;
-                var start = Process.GetCurrentProcess().StartTime;
-                Console.Error.WriteLine($"bare-window: first frame after {(now - start).TotalMilliseconds:F0} ms ({SDL_GetCurrentVideoDriver()}, {SDL_GetRendererName(renderer)})");
-            }
-            // 60 FPS at most, also where the driver ignores vsync.
-            next = Math.Max(next + 1.0 / 60.0, clock.Elapsed.TotalSeconds - 0.1);
-            double wait = next - clock.Elapsed.TotalSeconds;
-            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
         }
-        Console.Error.WriteLine($"bare-window: drew {frames} frames in {clock.Elapsed.TotalSeconds:F1} s");
-        SDL_DestroyTexture(sprite);
-        SDL_DestroyTexture(picture);
-        SDL_DestroyRenderer(renderer);
-        SDL_DestroyWindow(window);
-        SDL_Quit();
-        return 0;
     }
 
     private static bool Handle(in SDL_Event e) =>
@@ -115,16 +150,7 @@ public static unsafe class Program
     private static SDL_Texture* MakeTexture(SDL_Renderer* renderer, int w, int h)
     {
         var pixels = (byte*)NativeMemory.Alloc((nuint)(w * h * 4));
-        for (int y = 0; y < h; y++)
-        {
-            float f = y / (float)(h - 1);
-            byte r = (byte)(94 + (120 - 94) * f), g = 200, b = (byte)(255 + (90 - 255) * f);
-            for (int x = 0; x < w; x++)
-            {
-                int i = (y * w + x) * 4;
-                pixels[i] = r; pixels[i + 1] = g; pixels[i + 2] = b; pixels[i + 3] = 255;
-            }
-        }
+        GlQuad.Gradient(pixels, w, h);
         var tex = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, w, h);
         SDL_UpdateTexture(tex, null, (IntPtr)pixels, w * 4);
         NativeMemory.Free(pixels);

@@ -26,8 +26,7 @@ public unsafe class MaskFrameBench
     private Vector2[] _path = null!;
     private int _frame;
     private SDL_Window* _window;
-    private SDL_Renderer* _renderer;
-    private delegate* unmanaged<void> _finish;
+    private SDL_GLContextState* _context;
 
     [GlobalSetup]
     public void Setup()
@@ -35,12 +34,16 @@ public unsafe class MaskFrameBench
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("MaskFrameBench uploads into a real window: run it with a display (for example under xvfb-run).");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) throw new InvalidOperationException(SDL_GetError());
-        _window = SDL_CreateWindow("mask canvas bench", 320, 200, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
-        _renderer = SDL_CreateRenderer(_window, (byte*)null);
-        if (_renderer == null) throw new InvalidOperationException(SDL_GetError());
-        _finish = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFinish");
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        _window = SDL_CreateWindow("mask canvas bench", 320, 200, SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        _context = SDL_GL_CreateContext(_window);
+        if (_context == null) throw new InvalidOperationException(SDL_GetError());
+        SDL_GL_MakeCurrent(_window, _context);
+        var gpu = Gpu.Create(out var why) ?? throw new InvalidOperationException(why);
         (_engine, _mask) = MaskBenchCanvas.Build();
-        _textures = new DynamicTextures(new Gpu(_renderer));
+        _textures = new DynamicTextures(gpu);
         _path = MaskBenchCanvas.RubPath();
         // A few seconds of rubbing first, so every list and the texture are at their working size.
         for (int i = 0; i < 300; i++) Frame();
@@ -104,17 +107,16 @@ public unsafe class MaskFrameBench
         _textures.BeginFrame();
         _textures.Get(_mask.drawingTexture!);
         // The upload is done when the driver says so.
-        SDL_FlushRenderer(_renderer);
-        if (_finish != null) _finish();
+        GlApi.Finish();
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         _textures?.Dispose();
-        if (_renderer != null) SDL_DestroyRenderer(_renderer);
+        if (_context != null) SDL_GL_DestroyContext(_context);
         if (_window != null) SDL_DestroyWindow(_window);
-        _renderer = null;
+        _context = null;
         _window = null;
         SDL_Quit();
     }

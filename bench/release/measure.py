@@ -47,11 +47,18 @@ def cpu_seconds(pid):
 
 
 def children(pid):
+    """Child processes started by any of the process's threads."""
+    kids = []
     try:
-        with open(f"/proc/{pid}/task/{pid}/children") as f:
-            return [int(k) for k in f.read().split()]
+        for task in os.listdir(f"/proc/{pid}/task"):
+            try:
+                with open(f"/proc/{pid}/task/{task}/children") as f:
+                    kids += [int(k) for k in f.read().split()]
+            except FileNotFoundError:
+                pass
     except FileNotFoundError:
-        return []
+        pass
+    return kids
 
 
 def xdotool(*a):
@@ -90,6 +97,8 @@ def run(cmd, seconds, env, cpu=None, hold=None, state=None):
             c1, t1 = cpu_seconds(p.pid), time.monotonic()
         time.sleep(0.02)
     own = max(own, status_kb(p.pid, "VmHWM") or 0)
+    if cpu and c0 is not None and c1 is None:
+        c1, t1 = cpu_seconds(p.pid), time.monotonic()
     if release:
         release()
     p.send_signal(signal.SIGKILL)

@@ -20,7 +20,7 @@ public sealed unsafe class AdvertOverlayTests
         var service = new LocalAdvertService(new Random(1), () => true) { LoadDelaySeconds = 0, InitializeDelaySeconds = 0 };
         var engine = new Engine(new EngineOptions { Ads = service });
         var fonts = new FontLibrary(Path.Combine(PackageDefaultsTests.RepoRoot(), "assets", "fonts"));
-        var art = new ArtLibrary(new ArtIndex(Path.Combine(PackageDefaultsTests.RepoRoot(), "assets", "art")), new Gpu(null), _ => { });
+        var art = new ArtLibrary(new ArtIndex(Path.Combine(PackageDefaultsTests.RepoRoot(), "assets", "art")), null!, _ => { });
         var overlay = new AdvertOverlay(fonts, art);
         var card = service.CreateFullScreen("unit");
         card.Load(new AdRequest());

@@ -60,11 +60,12 @@ public sealed unsafe class HostTouchTests : IDisposable
     }
 
     [DisplayFact]
-    public void Two_fingers_rubbing_the_mask_canvas_at_once_draw_two_strokes_and_a_finger_lifted_outside_the_window_lets_go()
+    public void Two_fingers_rubbing_the_mask_canvas_at_once_draw_two_strokes_the_first_carries_and_a_finger_lifted_outside_the_window_lets_go()
     {
         byte[]? pixels = null;
         int width = 0;
         bool heldAfter = true, pointerAfterLift = true;
+        float pointerRow = 0;
         int touchesAfter = -1;
         Run(MaskScene.Index, (host, step) =>
         {
@@ -81,6 +82,7 @@ public sealed unsafe class HostTouchTests : IDisposable
                 Finger(SDL_EventType.SDL_EVENT_FINGER_MOTION, 1, new Vector2(300 + 300 * t, 300));
                 Finger(SDL_EventType.SDL_EVENT_FINGER_MOTION, 2, new Vector2(600 + 300 * t, 560));
             }
+            if (step == 30) pointerRow = engine.Input.PointerPosition.Y;
             if (step == 41)
             {
                 Finger(SDL_EventType.SDL_EVENT_FINGER_UP, 2, new Vector2(900, 560));
@@ -107,6 +109,8 @@ public sealed unsafe class HostTouchTests : IDisposable
         Assert.Equal(0, Alpha(750, 560));   // the second finger's stroke, at the same time
         Assert.Equal(255, Alpha(600, 430)); // no stroke joins the two fingers
         Assert.Equal(255, Alpha(450, 560));
+        // The first finger down carries: the second does not take the pointer over.
+        Assert.Equal(300, pointerRow, 1);
         Assert.False(heldAfter);
         Assert.False(pointerAfterLift);
         Assert.Equal(0, touchesAfter);

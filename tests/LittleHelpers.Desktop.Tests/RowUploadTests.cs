@@ -44,7 +44,7 @@ public sealed class RowUploadTests : IDisposable
 
             // The screen as drawn reads back through the letterbox, rows from the top.
             var pixels = new HostPixels(ArtFolder(), _ => { }) { Screen = window.Gpu };
-            var batch = new GeometryBatch(window.Gpu.Renderer);
+            var batch = new GeometryBatch(window.Gpu);
             batch.Rect(0, 0, 320, 200, new ByteColor(200, 30, 40, 255), blend: false);
             batch.Flush();
             var shot = new byte[2 * 2 * 4];

@@ -93,7 +93,7 @@ public sealed unsafe class DesktopHost : IDisposable
         _audio = new AudioPlayer(bank, _log.Warning, _log.Info);
         var builder = new FrameBuilder(_art, fonts, _dynamic);
         var renderer = _renderer = new Renderer(gpu, fonts, _window.VideoDriver);
-        _log.Info($"window through {_window.VideoDriver}, drawn by {renderer.Name}" + (renderer.GlName is { } gl ? $" ({gl})" : "")
+        _log.Info($"window through {_window.VideoDriver}, drawn with {renderer.Name}" + (renderer.GlName is { } gl ? $" on {gl}" : "")
             + (renderer.PartialRedraw ? ": only changed parts are drawn again" : ""));
         var adverts = new AdvertOverlay(fonts, _art);
         engine.MakeCurrent();
@@ -323,10 +323,19 @@ public sealed unsafe class DesktopHost : IDisposable
             _log.Error($"cannot save the screenshot to '{full}': {e.Message}");
             return 1;
         }
-        var shot = SDL_RenderReadPixels(_window.Gpu.Renderer, null);
-        bool ok = shot != null && SDL_SavePNG(shot, full);
-        string? why = ok ? null : SDL_GetError();
-        if (shot != null) SDL_DestroySurface(shot);
+        var pixels = new byte[w * h * 4];
+        bool ok = _window.Gpu.ReadPixels(0, 0, w, h, pixels);
+        string? why = ok ? null : "the picture cannot be read back";
+        if (ok)
+        {
+            fixed (byte* p = pixels)
+            {
+                var shot = SDL_CreateSurfaceFrom(w, h, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (IntPtr)p, w * 4);
+                ok = shot != null && SDL_SavePNG(shot, full);
+                if (!ok) why = SDL_GetError();
+                if (shot != null) SDL_DestroySurface(shot);
+            }
+        }
         if (!ok) { _log.Error($"cannot save the screenshot to '{full}': {why}"); return 1; }
         _log.Info($"screenshot saved to '{full}' ({w} x {h})");
         return 0;
@@ -348,7 +357,7 @@ public sealed unsafe class DesktopHost : IDisposable
     public void Dispose()
     {
         // How many frames were drawn tells what the idle skipping saved (and gives CPU per drawn frame).
-        if (_loop != null) _log.Info($"drew {_drawn} frames in {_loop.Elapsed.TotalSeconds:F1} s");
+        if (_loop != null) _log.Info($"drew {_drawn} frames in {_loop.Elapsed.TotalSeconds:F1} s" + (_renderer is { } r ? $" ({r.Atlas.Count} glyphs on {r.Atlas.Pages} pages)" : ""));
         if (_loop != null && !_windowGone && _options.ScreenshotPath == null && _window.Placement() is { } p && p != _settings.Placement)
         {
             _settings.Placement = p;

@@ -6,7 +6,7 @@ using static SDL.SDL3;
 namespace LittleHelpers.Desktop.Host;
 
 /// <summary>
-/// The game's window and its renderer: native Wayland where the session has it, X11 otherwise; the
+/// The game's window and its OpenGL 3.3 core context: native Wayland where the session has it, X11 otherwise; the
 /// desktop id as application id (so the desktop matches the window to its menu entry and icon); its
 /// last place and size, never larger than the screen's usable area; and the desktop's own fullscreen
 /// state (no mode change, no window kept on top).
@@ -24,7 +24,7 @@ public sealed unsafe class SdlWindow : IDisposable
     public const int TargetFps = 60;
 
     private SDL_Window* _window;
-    private SDL_Renderer* _renderer;
+    private SDL_GLContextState* _context;
 
     /// <summary>Sets the hints every window of the process needs, then starts SDL's video; false (with SDL's reason) when there is no display.</summary>
     public static bool Start(out string? error)
@@ -70,14 +70,21 @@ public sealed unsafe class SdlWindow : IDisposable
         var usable = UsableArea(x, y, w, h);
         w = Math.Min(w, usable.w);
         h = Math.Min(h, usable.h);
-        _window = SDL_CreateWindow(Title, w, h, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 0);
+        _window = SDL_CreateWindow(Title, w, h, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIDDEN
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         if (_window == null) throw new StartupException($"cannot open the window: {SDL_GetError()}");
         Id = SDL_GetWindowID(_window);
-        // The renderer first: making it may give the window a new X window, of a visual it can draw on.
-        _renderer = SDL_CreateRenderer(_window, (byte*)null);
-        if (_renderer == null) throw new StartupException($"cannot draw in the window: {SDL_GetError()}");
-        SDL_SetRenderVSync(_renderer, 1);
-        Gpu = new Gpu(_renderer);
+        _context = SDL_GL_CreateContext(_window);
+        if (_context == null) throw new StartupException($"cannot draw in the window (OpenGL 3.3 is needed): {SDL_GetError()}");
+        SDL_GL_MakeCurrent(_window, _context);
+        SDL_GL_SetSwapInterval(1);
+        Gpu = Gpu.Create(out var why) ?? throw new StartupException($"cannot draw in the window: {why}");
         SDL_SetWindowMinimumSize(_window, 300, 200);
         // The frame the window manager adds must fit in the usable area too.
         int top, left, bottom, right;
@@ -91,9 +98,6 @@ public sealed unsafe class SdlWindow : IDisposable
         SetIcon(Path.Combine(AppContext.BaseDirectory, IconFile));
         if (VideoDriver == "x11")
             X11Errors.Install((ulong)SDL_GetNumberProperty(SDL_GetWindowProperties(_window), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0));
-        // Black until the first frame replaces it.
-        SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255);
-        SDL_RenderClear(_renderer);
         SDL_ShowWindow(_window);
         if (fullscreen) Toggle();
     }
@@ -145,26 +149,26 @@ public sealed unsafe class SdlWindow : IDisposable
     public (int Width, int Height) PixelSize()
     {
         int w, h;
-        return SDL_GetRenderOutputSize(_renderer, &w, &h) ? (w, h) : (0, 0);
+        return SDL_GetWindowSizeInPixels(_window, &w, &h) ? (w, h) : (0, 0);
     }
 
     /// <summary>Pixels per window point (input arrives in points).</summary>
     public float PixelDensity => SDL_GetWindowPixelDensity(_window);
 
-    public void Present() => SDL_RenderPresent(_renderer);
+    public void Present() => SDL_GL_SwapWindow(_window);
 
     /// <summary>Forgets a window that the window system destroyed under the game, so closing does not touch it again.</summary>
     public void Lost()
     {
-        _renderer = null;
+        _context = null;
         _window = null;
     }
 
     public void Dispose()
     {
-        if (_renderer != null) SDL_DestroyRenderer(_renderer);
+        if (_context != null) SDL_GL_DestroyContext(_context);
         if (_window != null) SDL_DestroyWindow(_window);
-        _renderer = null;
+        _context = null;
         _window = null;
     }
 }

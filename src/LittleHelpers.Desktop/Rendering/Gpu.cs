@@ -1,70 +1,251 @@
-using LittleHelpers.Platform.Core;
-using SDL;
-using static SDL.SDL3;
+using static LittleHelpers.Desktop.Rendering.GlApi;
 
 namespace LittleHelpers.Desktop.Rendering;
 
 /// <summary>
-/// The window's renderer and its textures: straight (not premultiplied) RGBA, uploaded whole or as a
-/// run of whole rows. Main thread only; textures are handles (<see cref="SDL_Texture"/> pointers).
+/// The host's own drawing on the window's OpenGL 3.3 core context: one small shader (a texture times the
+/// corner's colour), one streamed vertex buffer, and straight (not premultiplied) RGBA textures uploaded
+/// whole or as a run of rows. Texture handles are GL texture names. Main thread, context current.
 /// </summary>
-public sealed unsafe class Gpu(SDL_Renderer* renderer)
+public sealed unsafe class Gpu
 {
-    public SDL_Renderer* Renderer { get; } = renderer;
+    private const string VertexSource = """
+        #version 330 core
+        layout(location = 0) in vec2 position;
+        layout(location = 1) in vec2 uv;
+        layout(location = 2) in vec4 color;
+        uniform vec4 toClip;
+        out vec2 fragUv;
+        out vec4 fragColor;
+        void main()
+        {
+            fragUv = uv;
+            fragColor = color;
+            gl_Position = vec4(position * toClip.xy + toClip.zw, 0.0, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330 core
+        in vec2 fragUv;
+        in vec4 fragColor;
+        uniform sampler2D picture;
+        out vec4 result;
+        void main() { result = texture(picture, fragUv) * fragColor; }
+        """;
+
+    private readonly uint _program, _vertexArray, _vertexBuffer, _indexBuffer;
+    private readonly int _toClip;
+    private readonly uint _white;
+    private bool _blending = true;
+    private uint _boundTexture = uint.MaxValue;
+
+    private Gpu(uint program, int toClip, uint vertexArray, uint vertexBuffer, uint indexBuffer, uint white)
+    {
+        _program = program;
+        _toClip = toClip;
+        _vertexArray = vertexArray;
+        _vertexBuffer = vertexBuffer;
+        _indexBuffer = indexBuffer;
+        _white = white;
+    }
+
+    /// <summary>The drawable's size in pixels, as the last <see cref="BeginFrame"/> set it.</summary>
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    /// <summary>Sets up drawing on the current context; null with the reason when the driver cannot.</summary>
+    public static Gpu? Create(out string? error)
+    {
+        if (!Load(out var missing))
+        {
+            error = $"the OpenGL driver lacks {missing}";
+            return null;
+        }
+        uint program = Program(out error);
+        if (program == 0) return null;
+        uint vao, vbo, ebo;
+        GenVertexArrays(1, &vao);
+        BindVertexArray(vao);
+        GenBuffers(1, &vbo);
+        GenBuffers(1, &ebo);
+        BindBuffer(ArrayBuffer, vbo);
+        BindBuffer(ElementArrayBuffer, ebo);
+        EnableVertexAttribArray(0);
+        VertexAttribPointer(0, 2, Float, 0, sizeof(GlVertex), 0);
+        EnableVertexAttribArray(1);
+        VertexAttribPointer(1, 2, Float, 0, sizeof(GlVertex), 8);
+        EnableVertexAttribArray(2);
+        VertexAttribPointer(2, 4, UnsignedByte, 1, sizeof(GlVertex), 16);
+        UseProgram(program);
+        fixed (byte* name = "picture\0"u8) Uniform1i(GetUniformLocation(program, name), 0);
+        int toClip;
+        fixed (byte* name = "toClip\0"u8) toClip = GetUniformLocation(program, name);
+        ActiveTexture(Texture0);
+        Enable(Blend);
+        BlendFuncSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha);
+        PixelStorei(UnpackAlignment, 4);
+        PixelStorei(PackAlignment, 4);
+        // Untextured shapes sample one white pixel.
+        uint white;
+        GenTextures(1, &white);
+        BindTexture(Texture2D, white);
+        uint one = 0xFFFFFFFF;
+        TexImage2D(Texture2D, 0, Rgba8, 1, 1, 0, Rgba, UnsignedByte, &one);
+        TexParameteri(Texture2D, TextureMinFilter, Nearest);
+        TexParameteri(Texture2D, TextureMagFilter, Nearest);
+        return new Gpu(program, toClip, vao, vbo, ebo, white);
+    }
+
+    private static uint Program(out string? error)
+    {
+        uint vs = Shader(VertexShader, VertexSource, out error);
+        if (vs == 0) return 0;
+        uint fs = Shader(FragmentShader, FragmentSource, out error);
+        if (fs == 0) return 0;
+        uint program = CreateProgram();
+        AttachShader(program, vs);
+        AttachShader(program, fs);
+        LinkProgram(program);
+        int ok;
+        GetProgramiv(program, LinkStatus, &ok);
+        error = ok == 0 ? "the drawing shader does not link" : null;
+        return ok == 0 ? 0 : program;
+    }
+
+    private static uint Shader(int kind, string source, out string? error)
+    {
+        uint shader = CreateShader(kind);
+        var bytes = System.Text.Encoding.UTF8.GetBytes(source + "\0");
+        fixed (byte* s = bytes)
+        {
+            byte* p = s;
+            ShaderSource(shader, 1, &p, null);
+        }
+        CompileShader(shader);
+        int ok;
+        GetShaderiv(shader, CompileStatus, &ok);
+        if (ok != 0)
+        {
+            error = null;
+            return shader;
+        }
+        var log = new byte[1024];
+        int length;
+        fixed (byte* l = log) GetShaderInfoLog(shader, log.Length, &length, l);
+        error = "the drawing shader does not compile: " + System.Text.Encoding.UTF8.GetString(log, 0, Math.Clamp(length, 0, log.Length));
+        return 0;
+    }
+
+    /// <summary>Starts a frame on a drawable of this size (pixels, origin top left).</summary>
+    public void BeginFrame(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        BindFramebuffer(Framebuffer, 0);
+        Viewport(0, 0, width, height);
+        UseProgram(_program);
+        Uniform4f(_toClip, 2f / Math.Max(1, width), -2f / Math.Max(1, height), -1f, 1f);
+    }
+
+    /// <summary>Draws only inside the rectangle (window pixels, origin top left); null draws everywhere.</summary>
+    public void Clip(int x0, int y0, int x1, int y1)
+    {
+        Enable(ScissorTest);
+        Scissor(x0, Height - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    public void NoClip() => Disable(ScissorTest);
+
+    /// <summary>Draws indexed triangles with a texture (0: the colour alone), blended or not.</summary>
+    public void Draw(GlVertex* vertices, int vertexCount, ushort* indices, int indexCount, nint texture, bool blend)
+    {
+        if (blend != _blending)
+        {
+            if (blend) Enable(Blend);
+            else Disable(Blend);
+            _blending = blend;
+        }
+        uint name = texture == 0 ? _white : (uint)texture;
+        if (s_textureMoved)
+        {
+            // An upload in between bound its own texture.
+            s_textureMoved = false;
+            _boundTexture = uint.MaxValue;
+        }
+        if (name != _boundTexture)
+        {
+            BindTexture(Texture2D, name);
+            _boundTexture = name;
+        }
+        BindVertexArray(_vertexArray);
+        BindBuffer(ArrayBuffer, _vertexBuffer);
+        // A fresh store each time, so the driver never waits for the last draw to finish with it.
+        BufferData(ArrayBuffer, vertexCount * sizeof(GlVertex), vertices, StreamDraw);
+        BindBuffer(ElementArrayBuffer, _indexBuffer);
+        BufferData(ElementArrayBuffer, indexCount * 2, indices, StreamDraw);
+        DrawElements(Triangles, indexCount, UnsignedShort, 0);
+    }
 
     /// <summary>An empty texture; smooth ones filter between pixels, the others show them as squares.</summary>
     public nint CreateTexture(int width, int height, bool smooth)
     {
-        var tex = SDL_CreateTexture(Renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
-        if (tex == null) throw new InvalidOperationException($"cannot make a {width} x {height} texture: {SDL_GetError()}");
-        SDL_SetTextureScaleMode(tex, smooth ? SDL_ScaleMode.SDL_SCALEMODE_LINEAR : SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
-        SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        uint tex;
+        GenTextures(1, &tex);
+        BindTexture(Texture2D, tex);
+        s_textureMoved = true;
+        TexImage2D(Texture2D, 0, Rgba8, width, height, 0, Rgba, UnsignedByte, null);
+        int filter = smooth ? Linear : Nearest;
+        TexParameteri(Texture2D, TextureMinFilter, filter);
+        TexParameteri(Texture2D, TextureMagFilter, filter);
+        TexParameteri(Texture2D, TextureWrapS, ClampToEdge);
+        TexParameteri(Texture2D, TextureWrapT, ClampToEdge);
+        if (tex == 0) throw new InvalidOperationException($"cannot make a {width} x {height} texture");
         return (nint)tex;
     }
 
     /// <summary>Uploads <paramref name="rows"/> whole rows from row <paramref name="y"/>; the pixels hold exactly those rows.</summary>
-    public static void Upload(nint texture, int y, int width, int rows, byte* pixels)
-    {
-        var rect = new SDL_Rect { x = 0, y = y, w = width, h = rows };
-        SDL_UpdateTexture((SDL_Texture*)texture, &rect, (IntPtr)pixels, width * 4);
-    }
+    public static void Upload(nint texture, int y, int width, int rows, byte* pixels) => Upload(texture, 0, y, width, rows, pixels, width * 4);
 
-    /// <summary>Uploads an area of a texture from pixels laid out with the given row pitch.</summary>
+    /// <summary>Uploads an area of a texture from pixels laid out with the given row pitch (bytes).</summary>
     public static void Upload(nint texture, int x, int y, int width, int height, byte* pixels, int pitch)
     {
-        var rect = new SDL_Rect { x = x, y = y, w = width, h = height };
-        SDL_UpdateTexture((SDL_Texture*)texture, &rect, (IntPtr)pixels, pitch);
+        BindTexture(Texture2D, (uint)texture);
+        PixelStorei(UnpackRowLength, pitch / 4);
+        TexSubImage2D(Texture2D, 0, x, y, width, height, Rgba, UnsignedByte, pixels);
+        PixelStorei(UnpackRowLength, 0);
+        s_textureMoved = true;
     }
+
+    // An upload or a deletion changes the bound texture: the next draw binds its own again.
+    private static bool s_textureMoved;
 
     public static void Destroy(nint texture)
     {
-        if (texture != 0) SDL_DestroyTexture((SDL_Texture*)texture);
+        if (texture == 0) return;
+        uint name = (uint)texture;
+        DeleteTextures(1, &name);
+        s_textureMoved = true;
     }
 
     /// <summary>
-    /// Reads an area of what was drawn so far into the next picture (rows from the top, RGBA); false when
-    /// the renderer cannot. <paramref name="destination"/> holds width x height pixels.
+    /// Reads an area of what was drawn so far into the next picture (window pixels from the top, RGBA);
+    /// false when it lies outside the drawable. <paramref name="destination"/> holds width x height pixels.
     /// </summary>
     public bool ReadPixels(int x, int y, int width, int height, Span<byte> destination)
     {
-        var rect = new SDL_Rect { x = x, y = y, w = width, h = height };
-        var shot = SDL_RenderReadPixels(Renderer, &rect);
-        if (shot == null) return false;
-        try
+        if (width <= 0 || height <= 0 || x < 0 || y < 0 || x + width > Width || y + height > Height || destination.Length < width * height * 4) return false;
+        fixed (byte* d = destination) GlApi.ReadPixels(x, Height - y - height, width, height, Rgba, UnsignedByte, d);
+        // GL's rows run from the bottom.
+        var row = new byte[width * 4];
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
         {
-            var rgba = SDL_ConvertSurface(shot, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
-            if (rgba == null) return false;
-            try
-            {
-                var src = (byte*)rgba->pixels;
-                for (int j = 0; j < Math.Min(height, rgba->h); j++)
-                    new ReadOnlySpan<byte>(src + j * rgba->pitch, Math.Min(width, rgba->w) * 4).CopyTo(destination.Slice(j * width * 4));
-                return true;
-            }
-            finally { SDL_DestroySurface(rgba); }
+            var a = destination.Slice(top * width * 4, width * 4);
+            var b = destination.Slice(bottom * width * 4, width * 4);
+            a.CopyTo(row);
+            b.CopyTo(a);
+            row.CopyTo(b);
         }
-        finally { SDL_DestroySurface(shot); }
+        return true;
     }
-
-    public static SDL_FColor ToFColor(ByteColor c) => new() { r = c.R / 255f, g = c.G / 255f, b = c.B / 255f, a = c.A / 255f };
 }

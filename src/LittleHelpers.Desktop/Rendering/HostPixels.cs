@@ -1,7 +1,6 @@
 using LittleHelpers.Desktop.Art;
 using LittleHelpers.Desktop.Host;
 using LittleHelpers.Platform.Rendering;
-using static SDL.SDL3;
 
 namespace LittleHelpers.Desktop.Rendering;
 
@@ -23,7 +22,7 @@ public sealed class HostPixels : IPixelSource
         _cache = cache;
     }
 
-    /// <summary>The window's renderer, set by the host once the window is open; until then there is no screen to read.</summary>
+    /// <summary>The window's drawing, set by the host once the window is open; until then there is no screen to read.</summary>
     public Gpu? Screen { get; set; }
 
     public bool TryDrawPicture(string name, int width, int height, Span<byte> destination)
@@ -56,8 +55,8 @@ public sealed class HostPixels : IPixelSource
     public unsafe bool TryReadScreen(int x, int y, int width, int height, Span<byte> destination)
     {
         if (Screen is not { } gpu || width <= 0 || height <= 0 || destination.Length != width * height * 4) return false;
-        int ww, wh;
-        if (!SDL_GetRenderOutputSize(gpu.Renderer, &ww, &wh) || ww <= 0 || wh <= 0) return false;
+        int ww = gpu.Width, wh = gpu.Height;
+        if (ww <= 0 || wh <= 0) return false;
         var box = new Letterbox(ww, wh);
         // Only the window pixels under the asked area are read; each logical pixel takes the one under its centre.
         int x0 = Math.Clamp((int)(box.Offset.X + x * box.Scale), 0, ww), y0 = Math.Clamp((int)(box.Offset.Y + y * box.Scale), 0, wh);

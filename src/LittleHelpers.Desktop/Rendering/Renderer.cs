@@ -1,24 +1,20 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using LittleHelpers.Desktop.Host;
 using LittleHelpers.Desktop.Text;
 using LittleHelpers.Platform.Core;
-using SDL;
-using static SDL.SDL3;
 
 namespace LittleHelpers.Desktop.Rendering;
 
 /// <summary>
-/// Executes a frame's draw list inside the letterbox, with soft bars around it, through SDL's renderer
-/// (textured, tinted, rotated quads and shapes as geometry in as few calls as textures allow). Where
-/// the back buffer is kept from frame to frame (software GL on X11, SDL's software renderer) only the
-/// parts of the picture that changed since the last frame are drawn again: every filled pixel costs
-/// CPU there. Elsewhere (a graphics card, Wayland, whose buffers rotate) the whole frame is drawn.
+/// Executes a frame's draw list inside the letterbox, with soft bars around it, on the window's GL
+/// context (textured, tinted, rotated quads and shapes in as few draws as textures allow). Where the
+/// back buffer is kept from frame to frame (software GL on X11, whose swap copies it to the window)
+/// only the parts of the picture that changed since the last frame are drawn again: every filled pixel
+/// costs CPU there. Elsewhere (a graphics card, Wayland, whose buffers rotate) the whole frame is drawn.
 /// </summary>
-public sealed unsafe class Renderer
+public sealed class Renderer
 {
     public static readonly ByteColor BarColor = new(34, 44, 58, 255);
-    private const uint GlRendererName = 0x1F01;
     private readonly Gpu _gpu;
     private readonly FontLibrary _fonts;
     private readonly GlyphAtlas _glyphs;
@@ -32,15 +28,15 @@ public sealed unsafe class Renderer
         _gpu = gpu;
         _fonts = fonts;
         _glyphs = new GlyphAtlas(gpu, fonts);
-        _batch = new GeometryBatch(gpu.Renderer);
-        Name = SDL_GetRendererName(gpu.Renderer) ?? "unknown";
-        GlName = Name.StartsWith("opengl", StringComparison.Ordinal) ? GlString(GlRendererName) : null;
+        _batch = new GeometryBatch(gpu);
+        Name = "OpenGL " + (GlApi.Text(GlApi.Version) ?? "?");
+        GlName = GlApi.Text(GlApi.Renderer);
         bool softwareGl = GlName is { } gl && (gl.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
             || gl.Contains("softpipe", StringComparison.OrdinalIgnoreCase) || gl.Contains("swrast", StringComparison.OrdinalIgnoreCase));
-        PartialRedraw = Name == "software" || (softwareGl && videoDriver == "x11");
+        PartialRedraw = softwareGl && videoDriver == "x11";
     }
 
-    /// <summary>SDL's name of the renderer (opengl, opengles2, vulkan, gpu, software).</summary>
+    /// <summary>The GL version the context gives.</summary>
     public string Name { get; }
 
     /// <summary>The GL driver's name of the device, when the renderer draws through GL.</summary>
@@ -62,6 +58,7 @@ public sealed unsafe class Renderer
     {
         if (windowWidth <= 0 || windowHeight <= 0) return;
         _batch.Calls = 0;
+        _gpu.BeginFrame(windowWidth, windowHeight);
         var window = new Vector4(0, 0, windowWidth, windowHeight);
         IReadOnlyList<Vector4> rects;
         if (PartialRedraw)
@@ -79,7 +76,7 @@ public sealed unsafe class Renderer
             var r = rects[i];
             DrawRegion(list, box, windowWidth, windowHeight, new Rect((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Z), (int)MathF.Ceiling(r.W)));
         }
-        SDL_SetRenderClipRect(_gpu.Renderer, null);
+        _gpu.NoClip();
         _glyphs.EndFrame();
     }
 
@@ -126,8 +123,7 @@ public sealed unsafe class Renderer
     private void Clip(Rect r)
     {
         _batch.Flush();
-        var rect = new SDL_Rect { x = r.X0, y = r.Y0, w = r.X1 - r.X0, h = r.Y1 - r.Y0 };
-        SDL_SetRenderClipRect(_gpu.Renderer, &rect);
+        _gpu.Clip(r.X0, r.Y0, r.X1, r.Y1);
     }
 
     private readonly record struct Rect(int X0, int Y0, int X1, int Y1)
@@ -165,14 +161,5 @@ public sealed unsafe class Renderer
             }
             pen += face.Advance(face.GlyphIndex(cp)) * scale + spacing;
         }
-    }
-
-    // glGetString through the renderer's own GL context.
-    private static string? GlString(uint name)
-    {
-        var get = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
-        if (get == null) return null;
-        var s = get(name);
-        return s == null ? null : Marshal.PtrToStringUTF8((IntPtr)s);
     }
 }

@@ -39,6 +39,9 @@ public sealed class GlyphAtlas : IDisposable
     /// <summary>Glyphs drawn so far (to see what the pages hold).</summary>
     public int Count => _glyphs.Count;
 
+    /// <summary>Texture pages in use.</summary>
+    public int Pages => _pages.Count;
+
     /// <summary>The outline's width in pixels around text of a size.</summary>
     public static float OutlineWidth(float size) => MathF.Max(1f, size * 0.06f);
 
