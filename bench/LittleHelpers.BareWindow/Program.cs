@@ -121,26 +121,24 @@ public static unsafe class Program
     // One frame through SDL's renderer: the picture, and the sprites asked for.
     private static void Frame(SDL_Renderer* renderer, SDL_Texture* picture, SDL_Texture* sprite, SDL_Vertex[] quad, int* indices, int sprites, float t, int w, int h)
     {
+        var dest = new SDL_FRect { x = 0, y = 0, w = w, h = h };
+        SDL_RenderTexture(renderer, picture, null, &dest);
+        for (int i = 0; i < sprites; i++)
         {
-            var dest = new SDL_FRect { x = 0, y = 0, w = w, h = h };
-            SDL_RenderTexture(renderer, picture, null, &dest);
-            for (int i = 0; i < sprites; i++)
+            float cx = (i * 97 % w), cy = (i * 61 % h) + 40 * MathF.Sin(t * 2 + i), a = t + i;
+            for (int k = 0; k < 4; k++)
             {
-                float cx = (i * 97 % w), cy = (i * 61 % h) + 40 * MathF.Sin(t * 2 + i), a = t + i;
-                for (int k = 0; k < 4; k++)
+                float ang = a + k * MathF.PI / 2;
+                quad[k] = new SDL_Vertex
                 {
-                    float ang = a + k * MathF.PI / 2;
-                    quad[k] = new SDL_Vertex
-                    {
-                        position = new SDL_FPoint { x = cx + 68 * MathF.Cos(ang), y = cy + 68 * MathF.Sin(ang) },
-                        color = new SDL_FColor { r = 1, g = 1, b = 1, a = 0.8f },
-                        tex_coord = new SDL_FPoint { x = k is 1 or 2 ? 1 : 0, y = k >= 2 ? 1 : 0 },
-                    };
-                }
-                fixed (SDL_Vertex* v = quad) SDL_RenderGeometry(renderer, sprite, v, 4, indices, 6);
+                    position = new SDL_FPoint { x = cx + 68 * MathF.Cos(ang), y = cy + 68 * MathF.Sin(ang) },
+                    color = new SDL_FColor { r = 1, g = 1, b = 1, a = 0.8f },
+                    tex_coord = new SDL_FPoint { x = k is 1 or 2 ? 1 : 0, y = k >= 2 ? 1 : 0 },
+                };
             }
-            SDL_RenderPresent(renderer);
+            fixed (SDL_Vertex* v = quad) SDL_RenderGeometry(renderer, sprite, v, 4, indices, 6);
         }
+        SDL_RenderPresent(renderer);
     }
 
     private static bool Handle(in SDL_Event e) =>

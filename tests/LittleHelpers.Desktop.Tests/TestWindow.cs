@@ -13,9 +13,7 @@ public sealed unsafe class TestWindow : IDisposable
     public TestWindow(int width = 320, int height = 200)
     {
         Assert.True(SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO), SDL_GetError());
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        Gpu.AskForContext();
         _window = SDL_CreateWindow("test window", width, height, SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         Assert.True(_window != null, SDL_GetError());
         _context = SDL_GL_CreateContext(_window);

@@ -54,6 +54,17 @@ public sealed unsafe class Gpu
     public int Width { get; private set; }
     public int Height { get; private set; }
 
+    /// <summary>Asks SDL for the context this drawing needs (OpenGL 3.3 core, double-buffered); call before the window is made.</summary>
+    public static void AskForContext()
+    {
+        SDL.SDL3.SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL.SDL3.SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL.SDL3.SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL.SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL.SDL3.SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+        SDL.SDL3.SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL.SDL3.SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_STENCIL_SIZE, 0);
+    }
+
     /// <summary>Sets up drawing on the current context; null with the reason when the driver cannot.</summary>
     public static Gpu? Create(out string? error)
     {
