@@ -9,7 +9,7 @@ seconds (user + system time). A first launch starts with an empty art cache; the
 the cache a first launch of their scene left. The forest drive holds the drive button the hint hand
 shows (xdotool). Prints the median of each case for each game.
 
-usage: measure.py BARE_EXE GAME_EXE [GAME_EXE ...] [--runs N] [--names NAME,NAME...]
+usage: measure.py BARE_EXE GAME_EXE [GAME_EXE ...] [--runs N] [--names NAME,NAME...] [--cases WORD,WORD...]
   (build each with: dotnet publish -c Release -r linux-x64 -o DIR, as bench/release/run.sh does)
 """
 import os, re, shutil, signal, statistics, subprocess, sys, tempfile, time
@@ -19,6 +19,9 @@ RUNS = 3
 NAMES = None
 if "--runs" in args:
     i = args.index("--runs"); RUNS = int(args[i + 1]); del args[i:i + 2]
+ONLY = None
+if "--cases" in args:
+    i = args.index("--cases"); ONLY = args[i + 1].split(","); del args[i:i + 2]
 if "--names" in args:
     i = args.index("--names"); NAMES = args[i + 1].split(","); del args[i:i + 2]
 BARE, GAMES = args[0], args[1:]
@@ -142,6 +145,8 @@ CASES = [
     ("forest drive (button held), warm", 4, 19, True, (14, 19), 13),
 ]
 
+if ONLY:
+    CASES = [c for c in CASES if any(w in c[0] for w in ONLY)]
 results = {}
 bare = []
 for _ in range(RUNS):

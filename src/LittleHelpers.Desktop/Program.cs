@@ -25,7 +25,8 @@ public static class Program
 
         if (options.CheckAssets) return CheckAssets();
 
-        if (DisplayCheck.Problem() is { } noDisplay)
+        // No display at all: said at once, without starting anything.
+        if (DisplayCheck.NoneSet() is { } noDisplay)
         {
             Console.Error.WriteLine($"little-helpers: {noDisplay}");
             return 1;
@@ -45,7 +46,8 @@ public static class Program
         }
         catch (NoWindowException e)
         {
-            log.Error(e.Message);
+            // What SDL says is less use to a person than what is missing.
+            log.Error(DisplayCheck.Problem() ?? e.Message);
             return 1;
         }
         catch (AssetException e)

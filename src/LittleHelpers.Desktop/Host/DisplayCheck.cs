@@ -3,11 +3,21 @@ using System.Runtime.InteropServices;
 namespace LittleHelpers.Desktop.Host;
 
 /// <summary>
-/// Checks that a display the window can open on is there, before the window library starts: a Wayland
-/// compositor's socket, else an X display. Returns one line saying what is missing and how to start the game.
+/// Says what display the window lacks, in one line with how to start the game: before the window library
+/// starts when there is none at all to try, and to explain a window that could not open (a Wayland
+/// compositor's socket that is not there, an X display that does not answer).
 /// </summary>
 public static unsafe class DisplayCheck
 {
+    /// <summary>The line for a session with neither a Wayland compositor nor DISPLAY; null when there is one to try.</summary>
+    public static string? NoneSet(Func<string, string?>? getEnvironment = null)
+    {
+        getEnvironment ??= Environment.GetEnvironmentVariable;
+        if (!string.IsNullOrEmpty(getEnvironment("DISPLAY"))) return null;
+        return Problem(getEnvironment);
+    }
+
+    /// <summary>What keeps the window from opening; null when a display answers.</summary>
     public static string? Problem(Func<string, string?>? getEnvironment = null)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;

@@ -35,9 +35,9 @@ public sealed unsafe class SdlWindow : IDisposable
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         // A finger is a touch; the mouse is not made into one.
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
-        // Native Wayland in a Wayland session; elsewhere X11 first, without asking a compositor that is not there.
+        // Native Wayland in a Wayland session; elsewhere X11, without asking a compositor that is not there.
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER")))
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, WaylandSession() ? "wayland,x11" : "x11,wayland");
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, WaylandSession() ? "wayland,x11" : "x11");
         if (SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             error = null;

@@ -4,9 +4,10 @@ using LittleHelpers.Platform.Core;
 namespace LittleHelpers.Desktop.Rendering;
 
 /// <summary>
-/// Gathers triangles that share a texture and a blend state and draws them in one call: textured quads
-/// (art, glyphs, canvases) and untextured shapes (particles, boxes, bars). Its buffers are made once,
-/// so a frame allocates nothing.
+/// Gathers the triangles of a stretch of the frame (textured quads: art, glyphs, canvases; untextured
+/// shapes: particles, boxes, bars) into one buffer that goes to the driver in one upload, with one draw
+/// for each run that shares a texture and a blend state. Its buffers are made once, so a frame
+/// allocates nothing.
 /// </summary>
 public sealed unsafe class GeometryBatch(Gpu gpu)
 {
@@ -14,9 +15,9 @@ public sealed unsafe class GeometryBatch(Gpu gpu)
     private const int MaxIndices = MaxVertices * 3 / 2;
     private readonly GlVertex[] _vertices = new GlVertex[MaxVertices];
     private readonly ushort[] _indices = new ushort[MaxIndices];
-    private int _vertexCount, _indexCount;
-    private nint _texture;
-    private bool _blend = true;
+    private const int MaxRuns = 1024;
+    private readonly (nint Texture, bool Blend, int First, int Count)[] _runs = new (nint, bool, int, int)[MaxRuns];
+    private int _vertexCount, _indexCount, _runCount;
 
     /// <summary>Draw calls made since the counter was last reset.</summary>
     public int Calls { get; set; }
@@ -77,19 +78,28 @@ public sealed unsafe class GeometryBatch(Gpu gpu)
         if (_indexCount == 0) return;
         fixed (GlVertex* v = _vertices)
         fixed (ushort* i = _indices)
-            gpu.Draw(v, _vertexCount, i, _indexCount, _texture, _blend);
-        Calls++;
+            gpu.Upload(v, _vertexCount, i, _indexCount);
+        for (int r = 0; r < _runCount; r++)
+        {
+            var run = _runs[r];
+            gpu.Draw(run.First, run.Count, run.Texture, run.Blend);
+        }
+        Calls += _runCount;
         _vertexCount = 0;
         _indexCount = 0;
+        _runCount = 0;
     }
 
+    // Room for a shape's corners; its triangles join the last run when it has the same texture and blending.
     private int Reserve(nint texture, bool blend, int vertices, int indices)
     {
-        if (texture != _texture || blend != _blend || _vertexCount + vertices > MaxVertices || _indexCount + indices > MaxIndices)
+        if (_vertexCount + vertices > MaxVertices || _indexCount + indices > MaxIndices) Flush();
+        if (_runCount > 0 && _runs[_runCount - 1].Texture == texture && _runs[_runCount - 1].Blend == blend)
+            _runs[_runCount - 1].Count += indices;
+        else
         {
-            Flush();
-            _texture = texture;
-            _blend = blend;
+            if (_runCount == MaxRuns) Flush();
+            _runs[_runCount++] = (texture, blend, _indexCount, indices);
         }
         int v = _vertexCount;
         _vertexCount += vertices;

@@ -4,7 +4,7 @@ namespace LittleHelpers.Desktop.Rendering;
 
 /// <summary>
 /// The host's own drawing on the window's OpenGL 3.3 core context: one small shader (a texture times the
-/// corner's colour), one streamed vertex buffer, and straight (not premultiplied) RGBA textures uploaded
+/// corner's colour), one vertex buffer filled once per batch, and straight (not premultiplied) RGBA textures uploaded
 /// whole or as a run of rows. Texture handles are GL texture names. Main thread, context current.
 /// </summary>
 public sealed unsafe class Gpu
@@ -39,6 +39,7 @@ public sealed unsafe class Gpu
     private readonly uint _white;
     private bool _blending = true;
     private uint _boundTexture = uint.MaxValue;
+    private int _vertexCapacity, _indexCapacity;
 
     private Gpu(uint program, int toClip, uint vertexArray, uint vertexBuffer, uint indexBuffer, uint white)
     {
@@ -168,8 +169,29 @@ public sealed unsafe class Gpu
 
     public void NoClip() => Disable(ScissorTest);
 
-    /// <summary>Draws indexed triangles with a texture (0: the colour alone), blended or not.</summary>
-    public void Draw(GlVertex* vertices, int vertexCount, ushort* indices, int indexCount, nint texture, bool blend)
+    /// <summary>Hands a batch's corners and triangles to the driver in one upload, for the <see cref="Draw"/> calls that follow.</summary>
+    public void Upload(GlVertex* vertices, int vertexCount, ushort* indices, int indexCount)
+    {
+        BindVertexArray(_vertexArray);
+        BindBuffer(ArrayBuffer, _vertexBuffer);
+        BindBuffer(ElementArrayBuffer, _indexBuffer);
+        // The stores keep the largest size asked for; later batches write into them.
+        if (vertexCount > _vertexCapacity)
+        {
+            _vertexCapacity = Math.Max(vertexCount, 1024);
+            BufferData(ArrayBuffer, _vertexCapacity * sizeof(GlVertex), null, StreamDraw);
+        }
+        if (indexCount > _indexCapacity)
+        {
+            _indexCapacity = Math.Max(indexCount, 1536);
+            BufferData(ElementArrayBuffer, _indexCapacity * 2, null, StreamDraw);
+        }
+        BufferSubData(ArrayBuffer, 0, vertexCount * sizeof(GlVertex), vertices);
+        BufferSubData(ElementArrayBuffer, 0, indexCount * 2, indices);
+    }
+
+    /// <summary>Draws triangles of the last upload (from index <paramref name="first"/>) with a texture (0: the colour alone), blended or not.</summary>
+    public void Draw(int first, int indexCount, nint texture, bool blend)
     {
         if (blend != _blending)
         {
@@ -189,23 +211,19 @@ public sealed unsafe class Gpu
             BindTexture(Texture2D, name);
             _boundTexture = name;
         }
-        BindVertexArray(_vertexArray);
-        BindBuffer(ArrayBuffer, _vertexBuffer);
-        // A fresh store each time, so the driver never waits for the last draw to finish with it.
-        BufferData(ArrayBuffer, vertexCount * sizeof(GlVertex), vertices, StreamDraw);
-        BindBuffer(ElementArrayBuffer, _indexBuffer);
-        BufferData(ElementArrayBuffer, indexCount * 2, indices, StreamDraw);
-        DrawElements(Triangles, indexCount, UnsignedShort, 0);
+        DrawElements(Triangles, indexCount, UnsignedShort, first * 2);
     }
 
-    /// <summary>An empty texture; smooth ones filter between pixels, the others show them as squares.</summary>
-    public nint CreateTexture(int width, int height, bool smooth)
+    /// <summary>An empty texture (its pixels undefined, or transparent when <paramref name="clear"/>); smooth ones filter between pixels, the others show them as squares.</summary>
+    public nint CreateTexture(int width, int height, bool smooth, bool clear = false)
     {
         uint tex;
         GenTextures(1, &tex);
         BindTexture(Texture2D, tex);
         s_textureMoved = true;
-        TexImage2D(Texture2D, 0, Rgba8, width, height, 0, Rgba, UnsignedByte, null);
+        byte* zeros = clear ? (byte*)System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)width * (nuint)height * 4) : null;
+        TexImage2D(Texture2D, 0, Rgba8, width, height, 0, Rgba, UnsignedByte, zeros);
+        if (zeros != null) System.Runtime.InteropServices.NativeMemory.Free(zeros);
         int filter = smooth ? Linear : Nearest;
         TexParameteri(Texture2D, TextureMinFilter, filter);
         TexParameteri(Texture2D, TextureMagFilter, filter);

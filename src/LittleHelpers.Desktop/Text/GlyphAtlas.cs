@@ -120,13 +120,10 @@ public sealed class GlyphAtlas : IDisposable
         return at;
     }
 
-    private unsafe void NewPage()
+    private void NewPage()
     {
-        var page = _gpu.CreateTexture(PageSize, PageSize, smooth: true);
         // A new texture's pixels are undefined: the gaps between glyphs must be clear.
-        var clear = new byte[PageSize * 4 * 64];
-        fixed (byte* p = clear)
-            for (int y = 0; y < PageSize; y += 64) Gpu.Upload(page, y, PageSize, 64, p);
+        var page = _gpu.CreateTexture(PageSize, PageSize, smooth: true, clear: true);
         _pages.Add(page);
         _shelfX = _shelfY = _shelfHeight = 0;
     }
