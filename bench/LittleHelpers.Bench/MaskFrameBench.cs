@@ -4,7 +4,8 @@ using BenchmarkDotNet.Attributes;
 using LittleHelpers.Desktop.Rendering;
 using LittleHelpers.Game.Mechanics.Mask;
 using LittleHelpers.Platform;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace LittleHelpers.Bench;
 
@@ -16,7 +17,7 @@ namespace LittleHelpers.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(ShortConfig))]
-public class MaskFrameBench
+public unsafe class MaskFrameBench
 {
     private const int Frames = 60;
     private Engine _engine = null!;
@@ -24,19 +25,23 @@ public class MaskFrameBench
     private DynamicTextures _textures = null!;
     private Vector2[] _path = null!;
     private int _frame;
-    private bool _windowOpen;
+    private SDL_Window* _window;
+    private SDL_GLContextState* _context;
 
     [GlobalSetup]
     public void Setup()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("MaskFrameBench uploads into a real window: run it with a display (for example under xvfb-run).");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 200, "mask canvas bench");
-        _windowOpen = true;
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) throw new InvalidOperationException(SDL_GetError());
+        Gpu.AskForContext();
+        _window = SDL_CreateWindow("mask canvas bench", 320, 200, SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        _context = SDL_GL_CreateContext(_window);
+        if (_context == null) throw new InvalidOperationException(SDL_GetError());
+        SDL_GL_MakeCurrent(_window, _context);
+        var gpu = Gpu.Create(out var why) ?? throw new InvalidOperationException(why);
         (_engine, _mask) = MaskBenchCanvas.Build();
-        _textures = new DynamicTextures();
+        _textures = new DynamicTextures(gpu);
         _path = MaskBenchCanvas.RubPath();
         // A few seconds of rubbing first, so every list and the texture are at their working size.
         for (int i = 0; i < 300; i++) Frame();
@@ -99,14 +104,19 @@ public class MaskFrameBench
         _engine.Step(1f / 60f);
         _textures.BeginFrame();
         _textures.Get(_mask.drawingTexture!);
-        GlFinish();
+        // The upload is done when the driver says so.
+        GlApi.Finish();
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         _textures?.Dispose();
-        if (_windowOpen) Raylib.CloseWindow();
+        if (_context != null) SDL_GL_DestroyContext(_context);
+        if (_window != null) SDL_DestroyWindow(_window);
+        _context = null;
+        _window = null;
+        SDL_Quit();
     }
 
     private static double ThreadCpuMilliseconds()
@@ -126,7 +136,4 @@ public class MaskFrameBench
 
     [DllImport("libc", EntryPoint = "clock_gettime")]
     private static extern int ClockGetTime(int clock, out TimeSpec time);
-
-    [DllImport("libGL.so.1", EntryPoint = "glFinish")]
-    private static extern void GlFinish();
 }

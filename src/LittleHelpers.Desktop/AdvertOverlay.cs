@@ -1,18 +1,20 @@
 using System.Numerics;
 using LittleHelpers.Desktop.Art;
 using LittleHelpers.Desktop.Host;
+using LittleHelpers.Desktop.Rendering;
 using LittleHelpers.Desktop.Text;
 using LittleHelpers.Platform.Ads;
-using Raylib_cs;
-using RlColor = Raylib_cs.Color;
+using LittleHelpers.Platform.Core;
+using LittleHelpers.Platform.Input;
 
 namespace LittleHelpers.Desktop;
 
 /// <summary>
 /// Draws the house adverts of the local advert stand-in over the game: the banner as a strip along the
 /// top of the view, a full-screen advert as a card over a dimmed game with a round close button, which
-/// closes the card when clicked. Nothing is drawn when the stand-in shows nothing (offline, or no
-/// advert loaded). The host calls <see cref="Update"/> every frame and <see cref="Draw"/> when it redraws.
+/// closes the card when tapped (pressed and released on it, however quickly, as every game button).
+/// Nothing is drawn when the stand-in shows nothing (offline, or no advert loaded). The host calls
+/// <see cref="Update"/> after every step and <see cref="Emit"/> when it builds a frame.
 /// </summary>
 public sealed class AdvertOverlay
 {
@@ -21,18 +23,20 @@ public sealed class AdvertOverlay
     private const float CardHeight = 500f;
     private const float CloseRadius = 34f;
 
-    private static readonly RlColor Dim = new(20, 28, 40, 150);
-    private static readonly RlColor Cream = new(255, 248, 230, 255);
-    private static readonly RlColor Edge = new(242, 190, 92, 255);
-    private static readonly RlColor Ink = new(60, 52, 86, 255);
-    private static readonly RlColor SoftInk = new(104, 96, 130, 255);
-    private static readonly RlColor TagColor = new(120, 120, 140, 255);
-    private static readonly RlColor CloseColor = new(236, 84, 84, 255);
+    private static readonly ByteColor Dim = new(20, 28, 40, 150);
+    private static readonly ByteColor Cream = new(255, 248, 230, 255);
+    private static readonly ByteColor Edge = new(242, 190, 92, 255);
+    private static readonly ByteColor Ink = new(60, 52, 86, 255);
+    private static readonly ByteColor SoftInk = new(104, 96, 130, 255);
+    private static readonly ByteColor TagColor = new(120, 120, 140, 255);
+    private static readonly ByteColor CloseColor = new(236, 84, 84, 255);
+    private static readonly ByteColor White = new(255, 255, 255, 255);
 
     private readonly FontLibrary _fonts;
     private readonly ArtLibrary _art;
     private HouseAdvert? _shownBanner;
     private LocalFullScreenAd? _shownCard;
+    private bool _pressedOnClose;
 
     public AdvertOverlay(FontLibrary fonts, ArtLibrary art)
     {
@@ -44,17 +48,21 @@ public sealed class AdvertOverlay
     public bool IsShowing => _shownBanner != null || _shownCard != null;
 
     /// <summary>
-    /// Closes the card in front when its close button is clicked (or the back key released); call every
-    /// frame, drawn or not, since a card pauses the game and nothing else on screen changes then.
-    /// Returns true when what the overlay shows changed since the last call, so the host redraws.
+    /// Closes the card in front when its close button is tapped (or the back key released), reading the
+    /// step's pointer edges; call after every step, drawn or not, since a card pauses the game and nothing
+    /// else on screen changes then. Returns true when what the overlay shows changed since the last call.
     /// </summary>
-    public bool Update(IAdvertSdk? ads, in Letterbox box)
+    public bool Update(IAdvertSdk? ads, InputState input)
     {
         var service = ads as LocalAdvertService;
-        if (service?.CurrentFullScreen is { } card && card == _shownCard && CloseRequested(box))
+        if (service?.CurrentFullScreen is { } card && card == _shownCard)
         {
-            service.CloseFullScreen();
+            bool onClose = Vector2.Distance(input.PointerPosition, CloseCentre()) <= CloseRadius * 1.3f;
+            if (input.PointerPressed) _pressedOnClose = onClose;
+            if (input.BackPressed || (input.PointerReleased && _pressedOnClose && onClose)) service.CloseFullScreen();
+            if (input.PointerReleased) _pressedOnClose = false;
         }
+        else _pressedOnClose = false;
 
         HouseAdvert? banner = service?.CurrentBanner?.Content;
         LocalFullScreenAd? front = service?.CurrentFullScreen is { Content: not null } c ? c : null;
@@ -64,131 +72,120 @@ public sealed class AdvertOverlay
         return changed;
     }
 
-    /// <summary>Draws what <see cref="Update"/> last found on screen; call inside the frame's drawing, after the game.</summary>
-    public void Draw(in Letterbox box)
+    /// <summary>Adds what <see cref="Update"/> last found on screen to the frame, over the game.</summary>
+    public void Emit(DrawList list, in Letterbox box)
     {
-        if (_shownBanner != null)
-        {
-            DrawBanner(_shownBanner, box);
-        }
-
-        if (_shownCard?.Content is { } card)
-        {
-            DrawCard(card, box);
-        }
+        if (_shownBanner != null) EmitBanner(list, _shownBanner, box);
+        if (_shownCard?.Content is { } card) EmitCard(list, card, box);
     }
 
-    private static bool CloseRequested(in Letterbox box) =>
-        Raylib.IsKeyReleased(KeyboardKey.Escape)
-        || (Raylib.IsMouseButtonReleased(MouseButton.Left)
-            && Vector2.Distance(Raylib.GetMousePosition(), CloseCentre(box)) <= CloseRadius * 1.3f * box.Scale);
+    // The card in logical pixels, centred on the 1200 x 800 view.
+    private static Vector2 CardMin => (Letterbox.LogicalSize - new Vector2(CardWidth, CardHeight)) / 2f;
 
-    private static Rectangle CardRect(in Letterbox box)
-    {
-        float s = box.Scale;
-        return new Rectangle(
-            box.Offset.X + (Letterbox.LogicalSize.X - CardWidth) / 2f * s,
-            box.Offset.Y + (Letterbox.LogicalSize.Y - CardHeight) / 2f * s,
-            CardWidth * s,
-            CardHeight * s);
-    }
+    // The close button sits on the card's top-right corner (logical pixels).
+    private static Vector2 CloseCentre() => CardMin + new Vector2(CardWidth - 10f, 10f);
 
-    // The close button sits on the card's top-right corner, in window pixels.
-    private static Vector2 CloseCentre(in Letterbox box)
-    {
-        Rectangle card = CardRect(box);
-        return new Vector2(card.X + card.Width - 10f * box.Scale, card.Y + 10f * box.Scale);
-    }
-
-    private void DrawBanner(HouseAdvert ad, in Letterbox box)
+    private void EmitBanner(DrawList list, HouseAdvert ad, in Letterbox box)
     {
         float s = box.Scale;
         Vector2 o = box.Offset;
-        var strip = new Rectangle(o.X, o.Y, box.Size.X, BannerHeight * s);
-        Raylib.DrawRectangleRec(strip, Cream);
-        Raylib.DrawRectangleRec(new Rectangle(o.X, o.Y + (BannerHeight - 4f) * s, box.Size.X, 4f * s), Edge);
-
+        Box(list, o, o + new Vector2(box.Size.X, BannerHeight * s), 0, Cream);
+        Box(list, o + new Vector2(0, (BannerHeight - 4f) * s), o + new Vector2(box.Size.X, BannerHeight * s), 0, Edge);
         float icon = 52f * s;
-        DrawArt(ad.ArtName, new Rectangle(o.X + 24f * s, o.Y + 8f * s, icon, icon));
+        Picture(list, ad.ArtName, o + new Vector2(24f * s, 8f * s), new Vector2(icon));
         float x = o.X + 92f * s;
-        DrawText(ad.Title, new Vector2(x, o.Y + 10f * s), 28f * s, true, Ink);
-        float titleWidth = Measure(ad.Title, 28f * s, true).X;
-        DrawText(ad.Text, new Vector2(x + titleWidth + 20f * s, o.Y + 16f * s), 24f * s, false, SoftInk);
-        DrawTag(new Vector2(o.X + box.Size.X - 70f * s, o.Y + 20f * s), s);
+        Words(list, ad.Title, new Vector2(x, o.Y + 10f * s), 28f * s, true, Ink);
+        float titleWidth = _fonts.Measure(ad.Title, 28f * s, true).X;
+        Words(list, ad.Text, new Vector2(x + titleWidth + 20f * s, o.Y + 16f * s), 24f * s, false, SoftInk);
+        Tag(list, new Vector2(o.X + box.Size.X - 70f * s, o.Y + 20f * s), s);
     }
 
-    private void DrawCard(HouseAdvert ad, in Letterbox box)
+    private void EmitCard(DrawList list, HouseAdvert ad, in Letterbox box)
     {
         float s = box.Scale;
-        Vector2 o = box.Offset;
-        Raylib.DrawRectangleRec(new Rectangle(o.X, o.Y, box.Size.X, box.Size.Y), Dim);
-
-        Rectangle card = CardRect(box);
-        var rim = new Rectangle(card.X - 8f * s, card.Y - 8f * s, card.Width + 16f * s, card.Height + 16f * s);
-        Raylib.DrawRectangleRounded(rim, 0.12f, 12, Edge);
-        Raylib.DrawRectangleRounded(card, 0.1f, 12, Cream);
+        Box(list, box.Offset, box.Offset + box.Size, 0, Dim);
+        var min = box.LogicalToWindow(CardMin);
+        var max = min + new Vector2(CardWidth, CardHeight) * s;
+        Box(list, min - new Vector2(8f * s), max + new Vector2(8f * s), 0.12f * (CardHeight + 16f) * s / 2f, Edge);
+        Box(list, min, max, 0.1f * CardHeight * s / 2f, Cream);
 
         float art = 220f * s;
-        DrawArt(ad.ArtName, new Rectangle(card.X + (card.Width - art) / 2f, card.Y + 40f * s, art, art));
-        DrawCentred(ad.Title, card.X + card.Width / 2f, card.Y + 290f * s, 56f * s, true, Ink);
-        DrawCentred(ad.Text, card.X + card.Width / 2f, card.Y + 370f * s, 32f * s, false, SoftInk);
-        DrawTag(new Vector2(card.X + 24f * s, card.Y + 22f * s), s);
+        float centre = (min.X + max.X) / 2f;
+        Picture(list, ad.ArtName, new Vector2(centre - art / 2f, min.Y + 40f * s), new Vector2(art));
+        Centred(list, ad.Title, centre, min.Y + 290f * s, 56f * s, true, Ink);
+        Centred(list, ad.Text, centre, min.Y + 370f * s, 32f * s, false, SoftInk);
+        Tag(list, new Vector2(min.X + 24f * s, min.Y + 22f * s), s);
 
-        Vector2 close = CloseCentre(box);
+        var close = box.LogicalToWindow(CloseCentre());
         float r = CloseRadius * s;
-        Raylib.DrawCircleV(close, r + 4f * s, RlColor.White);
-        Raylib.DrawCircleV(close, r, CloseColor);
-        float arm = r * 0.45f;
-        float thick = MathF.Max(2f, 7f * s);
-        Raylib.DrawLineEx(close + new Vector2(-arm, -arm), close + new Vector2(arm, arm), thick, RlColor.White);
-        Raylib.DrawLineEx(close + new Vector2(-arm, arm), close + new Vector2(arm, -arm), thick, RlColor.White);
+        Box(list, close - new Vector2(r + 4f * s), close + new Vector2(r + 4f * s), r + 4f * s, White);
+        Box(list, close - new Vector2(r), close + new Vector2(r), r, CloseColor);
+        float arm = r * 0.45f, half = MathF.Max(1f, 3.5f * s);
+        Bar(list, close + new Vector2(-arm, -arm), close + new Vector2(arm, arm), half, White);
+        Bar(list, close + new Vector2(-arm, arm), close + new Vector2(arm, -arm), half, White);
     }
 
     // The small "Ad" mark, so a grown-up can always tell an advert from the game.
-    private void DrawTag(Vector2 at, float s)
+    private void Tag(DrawList list, Vector2 at, float s)
     {
-        var tag = new Rectangle(at.X, at.Y, 46f * s, 30f * s);
-        Raylib.DrawRectangleRounded(tag, 0.5f, 8, TagColor);
-        DrawCentred("Ad", tag.X + tag.Width / 2f, tag.Y + 3f * s, 22f * s, true, RlColor.White);
+        var size = new Vector2(46f * s, 30f * s);
+        Box(list, at, at + size, size.Y / 2f, TagColor);
+        Centred(list, "Ad", at.X + size.X / 2f, at.Y + 3f * s, 22f * s, true, White);
     }
 
-    private void DrawArt(string name, Rectangle dest)
+    private static void Box(DrawList list, Vector2 min, Vector2 max, float radius, ByteColor color)
     {
-        ArtTexture? texture = _art.Get(name, MathF.Max(dest.Width, dest.Height));
-        if (texture == null)
-        {
-            return;
-        }
-
-        float w = dest.Width, h = dest.Height;
-        if (texture.Aspect >= 1f)
-        {
-            h = w / texture.Aspect;
-        }
-        else
-        {
-            w = h * texture.Aspect;
-        }
-
-        var target = new Rectangle(dest.X + (dest.Width - w) / 2f, dest.Y + (dest.Height - h) / 2f, w, h);
-        var source = new Rectangle(0, 0, texture.Texture.Width, texture.Texture.Height);
-        Raylib.DrawTexturePro(texture.Texture, source, target, Vector2.Zero, 0f, RlColor.White);
+        ref var c = ref list.Add();
+        c.Kind = CommandKind.RoundRect;
+        c.P0 = min;
+        c.P2 = max;
+        c.Size = radius;
+        c.Color = color;
     }
 
-    private Vector2 Measure(string text, float size, bool bold) =>
-        _fonts.IsLoaded ? _fonts.Measure(text, size, bold) : Vector2.Zero;
-
-    private void DrawCentred(string text, float centreX, float top, float size, bool bold, RlColor color)
+    // A straight stroke of a half width between two points (the close button's cross).
+    private static void Bar(DrawList list, Vector2 a, Vector2 b, float half, ByteColor color)
     {
-        float width = Measure(text, size, bold).X;
-        DrawText(text, new Vector2(centreX - width / 2f, top), size, bold, color);
+        var n = Vector2.Normalize(new Vector2(a.Y - b.Y, b.X - a.X)) * half;
+        ref var c = ref list.Add();
+        c.Kind = CommandKind.Quad;
+        c.P0 = a + n;
+        c.P1 = a - n;
+        c.P2 = b - n;
+        c.P3 = b + n;
+        c.Color = color;
     }
 
-    private void DrawText(string text, Vector2 at, float size, bool bold, RlColor color)
+    private void Picture(DrawList list, string name, Vector2 at, Vector2 room)
     {
-        if (_fonts.IsLoaded)
-        {
-            Raylib.DrawTextEx(_fonts.Face(bold), text, at, size, FontLibrary.Spacing(size), color);
-        }
+        var texture = _art.Get(name, MathF.Max(room.X, room.Y));
+        if (texture == null) return;
+        var size = texture.Aspect >= 1f ? new Vector2(room.X, room.X / texture.Aspect) : new Vector2(room.Y * texture.Aspect, room.Y);
+        var lo = at + (room - size) / 2f;
+        var hi = lo + size;
+        ref var c = ref list.Add();
+        c.Kind = CommandKind.Quad;
+        c.Texture = texture.Texture;
+        c.P0 = lo;
+        c.P1 = new Vector2(lo.X, hi.Y);
+        c.P2 = hi;
+        c.P3 = new Vector2(hi.X, lo.Y);
+        c.Uv2 = Vector2.One;
+        c.Color = White;
+    }
+
+    private void Centred(DrawList list, string text, float centreX, float top, float size, bool bold, ByteColor color) =>
+        Words(list, text, new Vector2(centreX - _fonts.Measure(text, size, bold).X / 2f, top), size, bold, color);
+
+    private void Words(DrawList list, string text, Vector2 at, float size, bool bold, ByteColor color)
+    {
+        ref var c = ref list.Add();
+        c.Kind = CommandKind.Text;
+        c.Text = text;
+        c.P0 = at;
+        c.Size = size;
+        c.Width = _fonts.Measure(text, size, bold).X;
+        c.Bold = bold;
+        c.Color = color;
     }
 }

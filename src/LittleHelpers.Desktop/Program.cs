@@ -41,7 +41,8 @@ public static class Program
         using var instance = ClaimDataFolder(options);
         if (instance is { First: false }) return options.ScreenshotPath == null ? 0 : 1;
 
-        if (DisplayCheck.Problem() is { } noDisplay)
+        // No display at all: said at once, without starting anything.
+        if (DisplayCheck.NoneSet() is { } noDisplay)
         {
             Console.Error.WriteLine($"little-helpers: {noDisplay}");
             return 1;
@@ -59,6 +60,12 @@ public static class Program
         {
             log.Error(e.Message);
             return 2;
+        }
+        catch (NoWindowException e)
+        {
+            // What SDL says is less use to a person than what is missing.
+            log.Error(DisplayCheck.Problem() ?? e.Message);
+            return 1;
         }
         catch (AssetException e)
         {
@@ -99,11 +106,10 @@ public static class Program
             string assets = AssetPaths.Find();
             var art = new ArtIndex(Path.Combine(assets, "art"));
             var sounds = new SoundBank(Path.Combine(assets, "sounds"));
-            using var fonts = new Text.FontLibrary(Path.Combine(assets, "fonts"));
-            var problems = AssetCheck.ReadAll(art, sounds);
+            var problems = AssetCheck.ReadAll(art, sounds, Path.Combine(assets, "fonts"));
             foreach (var p in problems) Console.Error.WriteLine($"little-helpers: {p}");
             if (problems.Count > 0) return 1;
-            Console.WriteLine($"little-helpers: assets in {assets}: {art.Files.Count()} art and {sounds.Files.Count()} sound files, all readable");
+            Console.WriteLine($"little-helpers: assets in {assets}: {art.Files.Count()} art, {sounds.Files.Count()} sound and 2 font files, all readable");
             return 0;
         }
         catch (AssetException e)

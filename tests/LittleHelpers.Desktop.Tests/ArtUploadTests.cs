@@ -7,23 +7,15 @@ using LittleHelpers.Desktop.Text;
 using LittleHelpers.Platform;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
-using Raylib_cs;
 
 namespace LittleHelpers.Desktop.Tests;
-
-/// <summary>Tests that open a window in this process: raylib has one window, so they take turns.</summary>
-[CollectionDefinition(Name)]
-public sealed class GlWindowCollection
-{
-    public const string Name = "window in this process";
-}
 
 /// <summary>
 /// In a real (hidden) window: a large picture goes up from the raster cache in bands equal to its raster,
 /// a damaged entry is drawn again, art out of sight under an opaque picture is only made ready, and a new
 /// scene keeps only the textures it draws.
 /// </summary>
-[Collection(GlWindowCollection.Name)]
+[Collection(RealWindowCollection.Name)]
 public sealed class ArtUploadTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("lh-art-").FullName;
@@ -56,7 +48,7 @@ public sealed class ArtUploadTests : IDisposable
                 var tex = Frames(art, () => art.Get("wide", 1000));
                 Assert.Equal((1024, 683), (tex.Width, tex.Height)); // 683 rows: the last band is a short one
                 using var raster = cache.TryRead(WidePath, 1024)!;
-                Assert.Equal(raster.Pixels.ToArray(), Read(tex.Texture));
+                Assert.Equal(raster.Pixels.ToArray(), _window!.Read(tex.Texture, tex.Width, tex.Height));
             }
 
             // The pixels after the header are garbage: the picture comes from its SVG again, and is cached anew.
@@ -69,7 +61,7 @@ public sealed class ArtUploadTests : IDisposable
                 var tex = Frames(art, () => art.Get("wide", 1000));
                 using var raster = cache.TryRead(WidePath, 1024);
                 Assert.NotNull(raster);
-                Assert.Equal(raster.Pixels.ToArray(), Read(tex.Texture));
+                Assert.Equal(raster.Pixels.ToArray(), _window!.Read(tex.Texture, tex.Width, tex.Height));
             }
             Assert.Empty(_warnings);
         });
@@ -82,8 +74,8 @@ public sealed class ArtUploadTests : IDisposable
         {
             var cache = new RasterCache(CacheDir, _warnings.Add);
             using var art = Library(cache);
-            using var fonts = new FontLibrary(Path.Combine(PackageDefaultsTests.RepoRoot(), "assets", "fonts"));
-            using var dynamic = new DynamicTextures();
+            var fonts = new FontLibrary(Path.Combine(PackageDefaultsTests.RepoRoot(), "assets", "fonts"));
+            using var dynamic = new DynamicTextures(_window!.Gpu);
             var builder = new FrameBuilder(art, fonts, dynamic);
             var engine = new Engine(new EngineOptions());
             new SceneObject("Camera") { Tag = "MainCamera", Position = new Vector3(0, 0, -10) }.AddComponent<Camera>();
@@ -146,7 +138,7 @@ public sealed class ArtUploadTests : IDisposable
         return o;
     }
 
-    private ArtLibrary Library(RasterCache cache) => new(new ArtIndex(Path.Combine(_root, "art")), _warnings.Add, cache);
+    private ArtLibrary Library(RasterCache cache) => new(new ArtIndex(Path.Combine(_root, "art")), _window!.Gpu, _warnings.Add, cache);
 
     /// <summary>Runs frames of uploads until the probe gives something (at most 10 s).</summary>
     private static T Frames<T>(ArtLibrary art, Func<T?> probe) where T : class
@@ -161,20 +153,12 @@ public sealed class ArtUploadTests : IDisposable
         throw new TimeoutException("the art did not arrive");
     }
 
-    private static unsafe byte[] Read(Raylib_cs.Texture2D texture)
-    {
-        var image = Raylib.LoadImageFromTexture(texture);
-        try { return new ReadOnlySpan<byte>(image.Data, texture.Width * texture.Height * 4).ToArray(); }
-        finally { Raylib.UnloadImage(image); }
-    }
+    private TestWindow? _window;
 
-    private static void InWindow(Action test)
+    private void InWindow(Action test)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 200, "art upload test");
-        try { test(); }
-        finally { Raylib.CloseWindow(); }
+        using (_window = new TestWindow()) test();
+        _window = null;
     }
 
     public void Dispose()

@@ -1,6 +1,7 @@
 using LittleHelpers.Desktop.Art;
 using LittleHelpers.Desktop.Audio;
 using LittleHelpers.Desktop.Host;
+using LittleHelpers.Desktop.Text;
 
 namespace LittleHelpers.Desktop.Tests;
 
@@ -79,10 +80,47 @@ public sealed class AssetCheckTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_font_is_named()
+    public void The_packagers_check_decodes_every_sound_and_loads_every_font()
     {
-        var e = Assert.Throws<AssetException>(() => new LittleHelpers.Desktop.Text.FontLibrary(Path.Combine(_root, "fonts")));
-        Assert.EndsWith("Quicksand-Regular.ttf", e.Path);
+        string shipped = Path.Combine(FindRepo(), "assets");
+        string fonts = Path.Combine(_root, "fonts");
+        Directory.CreateDirectory(fonts);
+        foreach (var f in new[] { FontLibrary.RegularFile, FontLibrary.BoldFile }) File.Copy(Path.Combine(shipped, "fonts", f), Path.Combine(fonts, f));
+        File.Copy(Path.Combine(shipped, "sounds", "btn_0.ogg"), Path.Combine(Sounds, "click.ogg"), overwrite: true);
+        Assert.Empty(AssetCheck.ReadAll(new ArtIndex(Art), new SoundBank(Sounds), fonts));
+
+        // A valid first page and a junk body; a font cut short after its table directory.
+        var ogg = File.ReadAllBytes(Path.Combine(Sounds, "click.ogg"));
+        for (int i = 200; i < ogg.Length; i++) ogg[i] = (byte)(i * 7);
+        File.WriteAllBytes(Path.Combine(Sounds, "click.ogg"), ogg);
+        string bold = Path.Combine(fonts, FontLibrary.BoldFile);
+        File.WriteAllBytes(bold, File.ReadAllBytes(bold)[..400]);
+        var problems = AssetCheck.ReadAll(new ArtIndex(Art), new SoundBank(Sounds), fonts);
+        Assert.Equal([Path.Combine(Sounds, "click.ogg"), bold], problems.Select(p => p.Path));
+        // The game's own look at start reads headers only, and the header is fine.
+        Assert.Empty(AssetCheck.ReadAll(new ArtIndex(Art), new SoundBank(Sounds)));
+    }
+
+    [Fact]
+    public void A_missing_or_damaged_font_is_replaced_by_a_system_font_with_one_warning_and_stops_the_start_only_without_one()
+    {
+        string shipped = Path.Combine(FindRepo(), "assets", "fonts");
+        string fonts = Path.Combine(_root, "fonts");
+        Directory.CreateDirectory(fonts);
+        File.Copy(Path.Combine(shipped, FontLibrary.BoldFile), Path.Combine(fonts, FontLibrary.BoldFile));
+        File.WriteAllText(Path.Combine(fonts, FontLibrary.RegularFile), "not a font");
+        var warnings = new List<string>();
+
+        var library = new FontLibrary(fonts, warnings.Add, _ => ["/no/such/font.ttf", Path.Combine(shipped, FontLibrary.BoldFile)]);
+        var warning = Assert.Single(warnings);
+        Assert.Contains(Path.Combine(fonts, FontLibrary.RegularFile), warning);
+        Assert.Contains(FontLibrary.BoldFile, warning);
+        Assert.True(library.Measure("Hello", 40, bold: false).X > 0);
+
+        File.Delete(Path.Combine(fonts, FontLibrary.RegularFile));
+        var e = Assert.Throws<AssetException>(() => new FontLibrary(fonts, warnings.Add, _ => []));
+        Assert.EndsWith(FontLibrary.RegularFile, e.Path);
+        Assert.Contains("missing", e.Message);
     }
 
     public void Dispose()

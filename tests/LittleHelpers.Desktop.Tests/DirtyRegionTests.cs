@@ -1,5 +1,6 @@
 using System.Numerics;
 using LittleHelpers.Desktop.Rendering;
+using LittleHelpers.Platform.Core;
 
 namespace LittleHelpers.Desktop.Tests;
 
@@ -10,17 +11,17 @@ public sealed class DirtyRegionTests
 
     private static DrawList List(params (float X, float Y, uint Tex)[] quads)
     {
-        var list = new DrawList { Background = Raylib_cs.Color.SkyBlue };
+        var list = new DrawList { Background = new ByteColor(102, 191, 255, 255) };
         foreach (var (x, y, tex) in quads)
         {
             ref var c = ref list.Add();
             c.Kind = CommandKind.Quad;
-            c.TextureId = tex;
+            c.Texture = (nint)tex;
             c.P0 = new Vector2(x, y);
             c.P1 = new Vector2(x, y + 100);
             c.P2 = new Vector2(x + 100, y + 100);
             c.P3 = new Vector2(x + 100, y);
-            c.Color = Raylib_cs.Color.White;
+            c.Color = new ByteColor(255, 255, 255, 255);
         }
         return list;
     }
@@ -34,7 +35,7 @@ public sealed class DirtyRegionTests
         var dirty = new DirtyRegion();
         Assert.Equal([Window], dirty.Update(List((0, 0, 1)), Window));
         var other = List((0, 0, 1));
-        other.Background = Raylib_cs.Color.Red;
+        other.Background = new ByteColor(230, 41, 55, 255);
         Assert.Equal([Window], dirty.Update(other, Window));
     }
 

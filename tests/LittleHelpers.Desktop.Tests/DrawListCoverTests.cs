@@ -1,5 +1,6 @@
 using System.Numerics;
 using LittleHelpers.Desktop.Rendering;
+using LittleHelpers.Platform.Core;
 
 namespace LittleHelpers.Desktop.Tests;
 
@@ -14,7 +15,7 @@ public sealed class DrawListCoverTests
         c.P1 = new Vector2(x0 + tilt, y1);
         c.P2 = new Vector2(x1 + tilt, y1);
         c.P3 = new Vector2(x1, y0);
-        c.Color = Raylib_cs.Color.White;
+        c.Color = new ByteColor(255, 255, 255, 255);
         c.Opaque = opaque;
     }
 

@@ -19,7 +19,7 @@ public sealed class PackagingTests
         var entry = File.ReadAllLines(Path.Combine(Dir, AppInfo.Id + ".desktop"))
             .Where(l => l.Contains('=')).ToDictionary(l => l[..l.IndexOf('=')], l => l[(l.IndexOf('=') + 1)..]);
         Assert.Equal(AppInfo.Id, entry["Icon"]);
-        Assert.Equal(WindowControl.Title, entry["StartupWMClass"]);
+        Assert.Equal(AppInfo.Id, entry["StartupWMClass"]); // the window's class, which SDL sets from the application id
         Assert.Equal("Game;KidsGame;", entry["Categories"]);
         Assert.Equal("little-helpers", entry["Exec"]); // the install script writes the full path in its place
 

@@ -17,8 +17,8 @@ public sealed class RealWindowFactAttribute : FactAttribute
 }
 
 /// <summary>
-/// Tests that open the game's window run one after another: a second window on the same display takes
-/// the focus, and the game pauses while it is in the background.
+/// Tests that open a window run one after another: a second window on the same display takes the focus,
+/// and the game pauses while it is in the background; in this process SDL's video is started and stopped by each.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class RealWindowCollection

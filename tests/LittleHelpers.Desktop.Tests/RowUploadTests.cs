@@ -1,26 +1,23 @@
 using LittleHelpers.Desktop.Art;
 using LittleHelpers.Desktop.Rendering;
+using LittleHelpers.Platform.Core;
 using LittleHelpers.Platform.Rendering;
-using Raylib_cs;
 using PlatformTexture = LittleHelpers.Platform.Rendering.Texture2D;
 
 namespace LittleHelpers.Desktop.Tests;
 
 /// <summary>In a real (hidden) window: rows uploaded after an edit in place leave the GPU copy equal to the pixels, and the screen reads back.</summary>
-[Collection(GlWindowCollection.Name)]
+[Collection(RealWindowCollection.Name)]
 public sealed class RowUploadTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("lh-rows-").FullName;
 
     [DisplayFact]
-    public void Only_the_applied_rows_go_up_and_the_gpu_copy_matches_the_pixels()
+    public unsafe void Only_the_applied_rows_go_up_and_the_gpu_copy_matches_the_pixels()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 200, "row upload test");
-        try
+        using var window = new TestWindow();
         {
-            using var textures = new DynamicTextures();
+            using var textures = new DynamicTextures(window.Gpu);
             var t = new PlatformTexture(64, 32);
             for (int i = 0; i < t.Data.Length; i++) t.Data[i] = (byte)(i * 31);
             t.Apply();
@@ -40,33 +37,19 @@ public sealed class RowUploadTests : IDisposable
             Assert.Equal(new PixelRect(5, 10, 1, 4), changed);
             Assert.Equal(4, textures.RowsUploaded - rows);
 
-            var image = Raylib.LoadImageFromTexture(gpu);
-            try
-            {
-                var read = new byte[t.Data.Length];
-                unsafe { new ReadOnlySpan<byte>(image.Data, read.Length).CopyTo(read); }
-                var expected = t.GetRawData();
-                expected[4 * (7 + 20 * 64)] = unchecked((byte)(4 * (7 + 20 * 64) * 31)); // not applied: still the old byte on the GPU
-                Assert.Equal(expected, read);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            var read = window.Read(gpu.Texture, gpu.Width, gpu.Height);
+            var expected = t.GetRawData();
+            expected[4 * (7 + 20 * 64)] = unchecked((byte)(4 * (7 + 20 * 64) * 31)); // not applied: still the old byte on the GPU
+            Assert.Equal(expected, read);
 
             // The screen as drawn reads back through the letterbox, rows from the top.
-            var pixels = new HostPixels(ArtFolder(), _ => { }) { WindowOpen = true };
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(200, 30, 40, 255));
-            Rlgl.DrawRenderBatchActive();
+            var pixels = new HostPixels(ArtFolder(), _ => { }) { Screen = window.Gpu };
+            var batch = new GeometryBatch(window.Gpu);
+            batch.Rect(0, 0, 320, 200, new ByteColor(200, 30, 40, 255), blend: false);
+            batch.Flush();
             var shot = new byte[2 * 2 * 4];
             Assert.True(pixels.TryReadScreen(10, 10, 2, 2, shot));
-            Raylib.EndDrawing();
             Assert.Equal(new byte[] { 200, 30, 40, 255 }, shot[..4]);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
         }
     }
 

@@ -43,6 +43,18 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("no scene with build index 99", run.Errors);
     }
 
+    [DisplayFact]
+    public void A_screenshot_into_a_folder_that_cannot_be_made_ends_with_one_clear_line_and_exit_1()
+    {
+        File.WriteAllText(Path.Combine(_home, "a-file"), "");
+        string shot = Path.Combine(_home, "a-file", "shots", "menu.png");
+        var run = Run("--windowed", "--offline", "--data-dir", Path.Combine(_home, "data"), "--screenshot", shot, "--after", "0.5");
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n'), l => l.Contains("error"));
+        Assert.Contains($"cannot save the screenshot to '{shot}'", line);
+        Assert.DoesNotContain("   at ", run.Errors);
+    }
+
     private (int ExitCode, string Errors) Run(params string[] args)
     {
         using var p = GameProcess.Start(_home, args);

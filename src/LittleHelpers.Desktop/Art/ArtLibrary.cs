@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
-using Raylib_cs;
-using RlTexture = Raylib_cs.Texture2D;
+using LittleHelpers.Desktop.Rendering;
 
 namespace LittleHelpers.Desktop.Art;
 
@@ -34,6 +33,7 @@ public sealed class ArtLibrary : IDisposable
     private const int BandBytes = 256 * 1024;
 
     private readonly ArtIndex _index;
+    private readonly Gpu _gpu;
     private readonly Action<string> _warn;
     private readonly RasterCache? _cache;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
@@ -48,9 +48,10 @@ public sealed class ArtLibrary : IDisposable
     private long _frame;
     private long _sceneFrame;
 
-    public ArtLibrary(ArtIndex index, Action<string> warn, RasterCache? cache = null)
+    public ArtLibrary(ArtIndex index, Gpu gpu, Action<string> warn, RasterCache? cache = null)
     {
         _index = index;
+        _gpu = gpu;
         _warn = warn;
         _cache = cache;
     }
@@ -281,7 +282,7 @@ public sealed class ArtLibrary : IDisposable
         int w = r.Image?.Width ?? r.Reader!.Width, h = r.Image?.Height ?? r.Reader!.Height;
         bool opaque = r.Image?.Opaque ?? r.Reader!.Opaque;
         if ((long)w * h * 4 >= FreeableBytes) Free(largeUsedBefore: long.MaxValue, smallUsedBefore: long.MinValue, drawnBefore: _frame - 1, keep: e);
-        RlTexture tex;
+        nint tex;
         if (r.Image != null) tex = Upload(r.Image);
         else if (UploadBands(r.Reader!) is { } made) tex = made;
         else
@@ -293,7 +294,7 @@ public sealed class ArtLibrary : IDisposable
             catch (UnauthorizedAccessException) { }
             return 0;
         }
-        if (e.Texture != null) Raylib.UnloadTexture(e.Texture.Texture);
+        if (e.Texture != null) Gpu.Destroy(e.Texture.Texture);
         e.Texture = new ArtTexture(tex, r.Bucket, w, h, opaque);
         e.Opaque = opaque;
         return 1;
@@ -307,14 +308,14 @@ public sealed class ArtLibrary : IDisposable
         {
             if (e.Texture is not { } t || IsPlaceholder(t) || e == keep || e.LastFrame >= drawnBefore) continue;
             if (e.LastUsed >= ((long)t.Width * t.Height * 4 >= FreeableBytes ? largeUsedBefore : smallUsedBefore)) continue;
-            Raylib.UnloadTexture(t.Texture);
+            Gpu.Destroy(t.Texture);
             e.Texture = null;
         }
     }
 
     private void SwapForPlaceholder(Entry e)
     {
-        if (e.Texture != null && !IsPlaceholder(e.Texture)) Raylib.UnloadTexture(e.Texture.Texture);
+        if (e.Texture != null && !IsPlaceholder(e.Texture)) Gpu.Destroy(e.Texture.Texture);
         e.Texture = Placeholder();
     }
 
@@ -335,30 +336,23 @@ public sealed class ArtLibrary : IDisposable
             int i = (y * size + x) * 4;
             px[i] = c.R; px[i + 1] = c.G; px[i + 2] = c.B; px[i + 3] = 255;
         }
-        var tex = Upload(img);
         // Crisp checks at any size: the placeholder should look deliberate, not like blurred art.
-        Raylib.SetTextureFilter(tex, TextureFilter.Point);
+        var tex = Upload(img, smooth: false);
         return _placeholder = new ArtTexture(tex, MaxBucket, size, size, Opaque: true);
     }
 
-    private static unsafe RlTexture Upload(RasterImage img)
+    private unsafe nint Upload(RasterImage img, bool smooth = true)
     {
-        var image = new Image { Data = img.Data, Width = img.Width, Height = img.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var tex = Raylib.LoadTextureFromImage(image);
-        Configure(tex);
+        var tex = _gpu.CreateTexture(img.Width, img.Height, smooth);
+        Gpu.Upload(tex, 0, img.Width, img.Height, img.Data);
         return tex;
     }
 
     // An empty texture filled from the cache entry a band of rows at a time; null when the entry is damaged.
-    private static unsafe RlTexture? UploadBands(RasterReader reader)
+    private unsafe nint? UploadBands(RasterReader reader)
     {
         int w = reader.Width, h = reader.Height, rows = Math.Max(1, BandBytes / (w * 4));
-        var tex = new RlTexture
-        {
-            Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        Configure(tex);
+        var tex = _gpu.CreateTexture(w, h, smooth: true);
         var band = (byte*)NativeMemory.Alloc((nuint)(rows * w * 4));
         try
         {
@@ -366,13 +360,13 @@ public sealed class ArtLibrary : IDisposable
             {
                 int n = Math.Min(rows, h - y);
                 reader.Read(new Span<byte>(band, n * w * 4));
-                Raylib.UpdateTextureRec(tex, new Rectangle(0, y, w, n), band);
+                Gpu.Upload(tex, y, w, n, band);
             }
             return tex;
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {
-            Raylib.UnloadTexture(tex);
+            Gpu.Destroy(tex);
             return null;
         }
         finally
@@ -381,17 +375,11 @@ public sealed class ArtLibrary : IDisposable
         }
     }
 
-    private static void Configure(RlTexture tex)
-    {
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-    }
-
     public void Dispose()
     {
         foreach (var e in _entries.Values)
-            if (e.Texture != null && !IsPlaceholder(e.Texture)) Raylib.UnloadTexture(e.Texture.Texture);
-        if (_placeholder != null) Raylib.UnloadTexture(_placeholder.Texture);
+            if (e.Texture != null && !IsPlaceholder(e.Texture)) Gpu.Destroy(e.Texture.Texture);
+        if (_placeholder != null) Gpu.Destroy(_placeholder.Texture);
         _placeholder = null;
         _entries.Clear();
         while (_done.TryDequeue(out var r))

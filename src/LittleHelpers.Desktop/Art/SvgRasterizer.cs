@@ -42,7 +42,7 @@ public static class SvgRasterizer
             canvas.Flush();
         }
 
-        // Skia draws premultiplied; raylib blends straight alpha, so ask Skia to convert on read-back.
+        // Skia draws premultiplied; the host blends straight alpha, so ask Skia to convert on read-back.
         var image = new RasterImage(w, h);
         var straight = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         unsafe

@@ -1,17 +1,23 @@
 using LittleHelpers.Desktop.Art;
 using LittleHelpers.Desktop.Audio;
+using LittleHelpers.Desktop.Text;
 
 namespace LittleHelpers.Desktop.Host;
 
 /// <summary>
-/// Finds the art and sound files that are listed but missing, cannot be opened, or do not look like what
-/// they claim. The game runs on without them (placeholders, silence); the list is logged, and with
-/// --check-assets it is the packager's verdict on an installation.
+/// Finds the art, sound and font files that are listed but missing, cannot be opened, or cannot be used
+/// the way the game uses them (a sound that does not decode, a font that does not load). The game runs
+/// on without them (placeholders, silence, a system font); the list is logged, and with --check-assets
+/// it is the packager's verdict on an installation.
 /// </summary>
 public static class AssetCheck
 {
-    /// <summary>Every problem found, each naming its file; empty when all is well.</summary>
-    public static List<AssetProblem> ReadAll(ArtIndex art, SoundBank sounds)
+    /// <summary>
+    /// Every problem found, each naming its file; empty when all is well. <paramref name="fontDirectory"/>
+    /// given, the sounds are decoded whole and the fonts loaded (the packager's check); without, only the
+    /// sounds' headers are read (the game's own look at start, which finds a damaged body when it plays it).
+    /// </summary>
+    public static List<AssetProblem> ReadAll(ArtIndex art, SoundBank sounds, string? fontDirectory = null)
     {
         var problems = new List<AssetProblem>();
         foreach (var path in art.Missing) problems.Add(new(path, $"listed in {ArtIndex.ManifestName} but missing", IsArt: true));
@@ -24,8 +30,29 @@ public static class AssetCheck
         }
         foreach (var path in sounds.Files)
         {
-            if (Read(path, head, problems, isArt: false) is not int n) continue;
-            if (n < 4 || !(head[..4].SequenceEqual("OggS"u8) || head[..4].SequenceEqual("RIFF"u8))) problems.Add(new(path, "not an Ogg or WAV file", IsArt: false));
+            if (fontDirectory == null)
+            {
+                if (Read(path, head, problems, isArt: false) is not int n) continue;
+                if (n < 4 || !(head[..4].SequenceEqual("OggS"u8) || head[..4].SequenceEqual("RIFF"u8))) problems.Add(new(path, "not an Ogg or WAV file", IsArt: false));
+                continue;
+            }
+            try { SoundDecoder.Decode(path).Dispose(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                problems.Add(new(path, e is InvalidDataException ? e.Message : "cannot read the file: " + e.Message, IsArt: false));
+            }
+        }
+        if (fontDirectory != null)
+        {
+            foreach (var file in new[] { FontLibrary.RegularFile, FontLibrary.BoldFile })
+            {
+                string path = Path.Combine(fontDirectory, file);
+                try { FontLibrary.Read(path); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+                {
+                    problems.Add(new(path, e is FileNotFoundException ? "the font file is missing" : "cannot read the font: " + e.Message, IsArt: false));
+                }
+            }
         }
         return problems;
     }

@@ -6,36 +6,42 @@ using LittleHelpers.Desktop.Cli;
 using LittleHelpers.Desktop.Rendering;
 using LittleHelpers.Desktop.Text;
 using LittleHelpers.Platform;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace LittleHelpers.Desktop.Host;
 
 /// <summary>
-/// The desktop window around the platform. Each frame: poll input, step the engine, build the draw list,
-/// and draw it only if the picture changed; then sync the audio device with the audio sources. When
-/// nothing on screen changes the loop stops drawing and wakes at a low rate, so timers still run.
+/// The desktop window around the platform. Each frame: take the window's events in order, step the
+/// engine, build the draw list, and draw it only if the picture changed; then sync the audio device
+/// with the audio sources. When nothing on screen changes the loop stops drawing and waits for the next
+/// event (at most a frame or two, so timers still run); unfocused or minimised the game pauses.
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed unsafe class DesktopHost : IDisposable
 {
-    private const double IdleInterval = 1.0 / 30.0;
-    private const double BackgroundInterval = 1.0 / 10.0;
+    private const int IdleWaitMs = 33;
+    private const int BackgroundWaitMs = 100;
     private const double ScreenshotGrace = 10.0;
     private const double RefreshInterval = 1.0;
     private const double HoldLimit = 0.25;
+    private static readonly TimeSpan StuckStartLimit = TimeSpan.FromMilliseconds(700);
 
     private readonly HostOptions _options;
     private readonly HostLog _log;
-    private readonly WindowControl _window = new();
+    private readonly SdlWindow _window = new();
     private readonly InputFeeder _input = new();
     private readonly DrawList _list = new();
+    private WindowSettings _settings = null!;
     private ArtLibrary? _art;
-    private FontLibrary? _fonts;
     private AudioPlayer? _audio;
     private DynamicTextures? _dynamic;
-    private bool _windowOpen;
+    private Renderer? _renderer;
     private Stopwatch? _loop;
     private long _drawn;
     private volatile string? _signal;
+    private volatile bool _looping, _sdlStarted;
+    private bool _quit, _toggle, _exposed, _windowGone;
+    private uint _wakeEvent;
 
     public DesktopHost(HostOptions options, HostLog log)
     {
@@ -43,40 +49,55 @@ public sealed class DesktopHost : IDisposable
         _log = log;
     }
 
-    /// <summary>Runs until the window closes, the game quits or the screenshot is saved; returns the exit code.</summary>
-    public int Run()
+    /// <summary>The running engine, once the game has started (for tests that drive the host).</summary>
+    public Engine? Engine { get; private set; }
+
+    /// <summary>
+    /// Runs until the window closes, the game quits or the screenshot is saved; returns the exit code.
+    /// <paramref name="afterStep"/> (tests) runs after every step; returning false ends the run.
+    /// </summary>
+    public int Run(Func<DesktopHost, bool>? afterStep = null)
     {
         // A logout, a shutdown or Ctrl+C closes the game the way the window's close button does.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        // The window takes longest to open; find the assets, build the first scene and compile the
-        // drawing code on other threads meanwhile.
+        _settings = WindowSettings.Load(UserPaths.Config);
+        // The window takes longest to open; find the assets, read the fonts, build the first scene and
+        // compile the drawing code on other threads meanwhile.
         var warm = Task.Run(Warmup.CompileDrawingCode);
         var prepare = Task.Run(() =>
         {
             string assets = AssetPaths.Find();
             var index = new ArtIndex(Path.Combine(assets, "art"));
-            var fonts = new FontLibrary(Path.Combine(assets, "fonts"));
+            var fonts = new FontLibrary(Path.Combine(assets, "fonts"), _log.Warning);
             var bank = new SoundBank(Path.Combine(assets, "sounds"));
             var engine = Boot.CreateEngine(_options, _log, index);
             return (index, fonts, bank, engine);
         });
-        var settings = WindowSettings.Load(UserPaths.Config);
-        _window.Open(_options.Fullscreen ?? settings.Fullscreen);
-        _windowOpen = true;
-        if (ButtonEventHook.Install() is { } why) _log.Warning("taps shorter than a frame may be missed: " + why);
+        if (!SdlWindow.Start(out var noWindow)) throw new NoWindowException(noWindow ?? "SDL could not start its video");
+        _wakeEvent = SDL_RegisterEvents(1);
+        _sdlStarted = true;
+        _window.Open(_settings, _options.Fullscreen ?? _settings.Fullscreen);
+        // The start may wait on files; the window answers its close button and signals meanwhile.
+        while (!prepare.IsCompleted)
+        {
+            WaitForEvent(10);
+            if (_quit || _signal != null) return Closing();
+        }
         var (index, fonts, bank, engine) = prepare.GetAwaiter().GetResult();
         warm.GetAwaiter().GetResult();
-        _fonts = fonts;
-        _art = new ArtLibrary(index, _log.Warning, new RasterCache(Path.Combine(UserPaths.Cache, "art"), _log.Warning));
-        _dynamic = new DynamicTextures();
-        _audio = new AudioPlayer(bank, _log.Warning);
-        var builder = new FrameBuilder(_art, _fonts, _dynamic);
-        var renderer = new Renderer(_fonts);
-        _log.Info(renderer.PartialRedraw ? $"software GL ({renderer.GlName}): only changed parts are drawn again" : $"GL renderer: {renderer.GlName ?? "unknown"}");
-        var adverts = new AdvertOverlay(_fonts, _art);
+        Engine = engine;
+        var gpu = _window.Gpu;
+        _art = new ArtLibrary(index, gpu, _log.Warning, new RasterCache(Path.Combine(UserPaths.Cache, "art"), _log.Warning));
+        _dynamic = new DynamicTextures(gpu);
+        _audio = new AudioPlayer(bank, _log.Warning, _log.Info);
+        var builder = new FrameBuilder(_art, fonts, _dynamic);
+        var renderer = _renderer = new Renderer(gpu, fonts, _window.VideoDriver);
+        _log.Info($"window through {_window.VideoDriver}, drawn with {renderer.Name}" + (renderer.GlName is { } gl ? $" on {gl}" : "")
+            + (renderer.PartialRedraw ? ": only changed parts are drawn again" : ""));
+        var adverts = new AdvertOverlay(fonts, _art);
         engine.MakeCurrent();
-        if (engine.Options.Pixels is HostPixels pixels) pixels.WindowOpen = true;
+        if (engine.Options.Pixels is HostPixels pixels) pixels.Screen = gpu;
         engine.Audio.OneShot += (src, clip) => _audio.PlayOneShot(src, clip);
         Task<List<AssetProblem>>? verify = Task.Run(() => AssetCheck.ReadAll(index, bank));
         var state = _options.StateFile != null ? new StateFile(_options.StateFile) : null;
@@ -93,52 +114,61 @@ public sealed class DesktopHost : IDisposable
 
         var clock = Stopwatch.StartNew();
         _loop = clock;
-        double last = 0, lastPresented = 0;
+        _looping = true;
+        double last = 0, lastPresented = 0, nextFrame = 0;
+        int lastHash = 0, lastW = 0, lastH = 0;
         long frame = 0;
-        int lastHash = 0;
         bool drawnOnce = false, everFocused = false, background = false, held = false, artBusy = false;
         double holdSince = -1;
         while (true)
         {
-            if (Raylib.WindowShouldClose() || Boot.QuitRequested(engine)) return 0;
-            if (SingleInstance.Current?.TakeRaiseRequest() == true) { if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow(); Raylib.SetWindowFocused(); }
-            if (_signal != null)
-            {
-                _log.Info($"closing on {_signal}");
-                return 0;
-            }
+            var (w, h) = _window.PixelSize();
+            var box = new Letterbox(Math.Max(1, w), Math.Max(1, h));
+            _input.Target(engine.Input, box, _window.PixelDensity);
+            SDL_Event e;
+            while (SDL_PollEvent(&e)) Handle(e);
+            _windowGone |= X11Errors.WindowGone;
+            if (_quit || _windowGone || _signal != null || Boot.QuitRequested(engine)) return Closing();
+            // A second start on the same data folder asked this copy to come to the front.
+            if (SingleInstance.Current?.TakeRaiseRequest() == true) _window.Raise();
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)(now - last);
             last = now;
 
-            if (WindowControl.ToggleRequested())
+            if (_toggle)
             {
+                _toggle = false;
+                bool fullscreen = !_window.Fullscreen;
+                SaveSettings();
                 _window.Toggle();
-                settings.Fullscreen = _window.Fullscreen;
-                if (settings.Save() is { } err) _log.Warning("could not save the window settings: " + err);
+                _settings.Fullscreen = fullscreen;
+                if (_settings.Save() is { } err) _log.Warning("could not save the window settings: " + err);
             }
 
-            // Losing focus freezes the game and mutes it; under a bare X server focus may never be reported.
-            bool focused = Raylib.IsWindowFocused();
+            // Unfocused or minimised the game freezes and is muted; under a bare X server focus may never be reported.
+            var flags = SDL_GetWindowFlags(_window.Handle);
+            bool focused = (flags & SDL_WindowFlags.SDL_WINDOW_INPUT_FOCUS) != 0;
             everFocused |= focused;
-            bool nowBackground = everFocused && !focused && _options.ScreenshotPath == null;
+            bool away = (everFocused && !focused) || (flags & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN)) != 0;
+            bool nowBackground = away && _options.ScreenshotPath == null;
             if (nowBackground != background)
             {
                 background = nowBackground;
+                if (background) _input.LetGo();
                 _audio.Muted = background;
                 engine.Audio.Muted = background;
             }
 
-            var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            _input.Feed(engine.Input, box);
+            _input.Step(engine.Input);
             if (!background) engine.Step(dt);
-            state?.Update(engine, box);
-            _audio.Sync(engine.Audio.Sources);
+            bool advertChanged = adverts.Update(engine.Ads, engine.Input);
+            state?.Update(engine, box, _audio.Ready);
+            _audio.Sync(engine.Audio.Sources, now);
+            if (afterStep != null && !afterStep(this)) return Closing();
 
             if (sceneLoaded)
             {
                 sceneLoaded = false;
-                Raylib.PollInputEvents();
                 continue;
             }
 
@@ -156,15 +186,17 @@ public sealed class DesktopHost : IDisposable
                 NativeHeap.Trim();
             }
             builder.Build(engine, box, _list);
+            adverts.Emit(_list, box);
             int hash = _list.ComputeHash();
-            bool advertChanged = adverts.Update(engine.Ads, box);
 
             bool shotDue = _options.ScreenshotPath != null && now >= _options.ScreenshotAfter
-                && ((_art.Pending == 0 && _fonts.IsLoaded) || now >= _options.ScreenshotAfter + ScreenshotGrace);
-            bool resized = Raylib.IsWindowResized();
+                && (_art.Pending == 0 || now >= _options.ScreenshotAfter + ScreenshotGrace);
+            bool resized = w != lastW || h != lastH;
+            lastW = w;
+            lastH = h;
             // A still picture is still presented now and then, in case the window system lost what it showed.
             bool changed = !drawnOnce || advertChanged || hash != lastHash || uploads > 0 || _list.ContentChanges > 0 || resized || shotDue
-                || held || now - lastPresented >= RefreshInterval;
+                || held || _exposed || now - lastPresented >= RefreshInterval;
             // Art the frame lacks that the raster cache holds is there within a frame or two: meanwhile the
             // last picture stays up, so a new scene or a panel shown again appears whole, not piece by piece.
             if (changed && drawnOnce && !shotDue && _art.Reading)
@@ -176,16 +208,14 @@ public sealed class DesktopHost : IDisposable
                     held = true;
                 }
             }
-            if (changed)
+            if (changed && !background || shotDue || !drawnOnce)
             {
-                Raylib.BeginDrawing();
-                renderer.Draw(_list, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
-                    full: !drawnOnce || resized || uploads > 0 || advertChanged || adverts.IsShowing || held);
+                renderer.Draw(_list, box, w, h, full: !drawnOnce || resized || uploads > 0 || advertChanged || held);
                 held = false;
                 holdSince = -1;
-                adverts.Draw(box);
-                if (shotDue) return Screenshot(_options.ScreenshotPath!);
-                Raylib.EndDrawing();
+                _exposed = false;
+                if (shotDue) return Screenshot(_options.ScreenshotPath!, w, h);
+                _window.Present();
                 lastHash = hash;
                 lastPresented = now;
                 _drawn++;
@@ -193,25 +223,54 @@ public sealed class DesktopHost : IDisposable
                 {
                     drawnOnce = true;
                     LogFirstFrame();
-                    // Pacing starts now, so the first frame does not wait out a frame period.
-                    Raylib.SetTargetFPS(WindowControl.TargetFps);
+                    nextFrame = clock.Elapsed.TotalSeconds;
                 }
+                // At most 60 frames a second, also where the driver does not wait for the display.
+                nextFrame = Math.Max(nextFrame + 1.0 / SdlWindow.TargetFps, clock.Elapsed.TotalSeconds - 1.0 / SdlWindow.TargetFps);
+                double wait = nextFrame - clock.Elapsed.TotalSeconds;
+                if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
             }
-            else
-            {
-                // Quick taps still queued are handed to the game one edge a frame, without the idle wait.
-                if (held) Thread.Sleep(2);
-                else if (background || engine.Input.PendingPointerEvents == 0)
-                    Thread.Sleep(TimeSpan.FromSeconds(background ? BackgroundInterval : IdleInterval));
-                Raylib.PollInputEvents();
-            }
+            // Quick taps still queued are handed to the game one edge a frame, without the idle wait.
+            else if (held) Thread.Sleep(2);
+            else if (background || (engine.Input.PendingPointerEvents == 0 && _input.Fingers == 0)) WaitForEvent(background ? BackgroundWaitMs : IdleWaitMs);
 
-            // Fonts and sound load after the first frame is on screen.
-            if (++frame == 1)
-            {
-                _fonts.Load();
-                _audio.Open();
-            }
+            // Sound opens after the first frame is on screen.
+            if (++frame == 1) _audio.Open();
+        }
+    }
+
+    // One event (or none, after the time is up), handled like the others.
+    private void WaitForEvent(int milliseconds)
+    {
+        SDL_Event e;
+        if (SDL_WaitEventTimeout(&e, milliseconds)) Handle(e);
+    }
+
+    private void Handle(in SDL_Event e)
+    {
+        _input.Handle(e);
+        switch ((SDL_EventType)e.type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+                _quit = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED when e.window.windowID == _window.Id:
+                _quit = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_DESTROYED when e.window.windowID == _window.Id:
+                // Destroyed by the window system under the game: close as the close button does.
+                _windowGone = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                _exposed = true;
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
+                bool alt = (e.key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0;
+                if (e.key.key == SDL_Keycode.SDLK_F11 || (alt && e.key.key is SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER)) _toggle = true;
+                break;
+            case SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED when !e.adevice.recording:
+                _audio?.DeviceRemoved(e.adevice.which);
+                break;
         }
     }
 
@@ -229,21 +288,65 @@ public sealed class DesktopHost : IDisposable
     {
         context.Cancel = true;
         _signal = context.Signal.ToString();
+        if (_sdlStarted)
+        {
+            // Wakes a loop waiting for events, whatever the window's state.
+            var wake = new SDL_Event { type = _wakeEvent };
+            SDL_PushEvent(&wake);
+        }
+        if (_looping) return;
+        // A start stuck on a file (or the window system) would never look at the signal: end here.
+        new Thread(() =>
+        {
+            Thread.Sleep(StuckStartLimit);
+            if (_looping) return;
+            Console.Error.WriteLine($"little-helpers: info: closing on {_signal} while starting");
+            Environment.Exit(0);
+        }) { IsBackground = true }.Start();
     }
 
-    private int Screenshot(string path)
+    private int Closing()
     {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        string full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        bool ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        Raylib.EndDrawing();
-        if (!ok) { _log.Error($"could not save the screenshot to '{full}'"); return 1; }
-        _log.Info($"screenshot saved to '{full}'");
+        if (_signal != null) _log.Info($"closing on {_signal}");
+        else if (_windowGone) _log.Info("closing: the window was destroyed by the window system");
         return 0;
+    }
+
+    private int Screenshot(string path, int w, int h)
+    {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"cannot save the screenshot to '{full}': {e.Message}");
+            return 1;
+        }
+        var pixels = new byte[w * h * 4];
+        bool ok = _window.Gpu.ReadPixels(0, 0, w, h, pixels);
+        string? why = ok ? null : "the picture cannot be read back";
+        if (ok)
+        {
+            fixed (byte* p = pixels)
+            {
+                var shot = SDL_CreateSurfaceFrom(w, h, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (IntPtr)p, w * 4);
+                ok = shot != null && SDL_SavePNG(shot, full);
+                if (!ok) why = SDL_GetError();
+                if (shot != null) SDL_DestroySurface(shot);
+            }
+        }
+        if (!ok) { _log.Error($"cannot save the screenshot to '{full}': {why}"); return 1; }
+        _log.Info($"screenshot saved to '{full}' ({w} x {h})");
+        return 0;
+    }
+
+    // The window's place and size as it leaves the window for fullscreen.
+    private void SaveSettings()
+    {
+        if (_window.Placement() is { } p) _settings.Placement = p;
     }
 
     private void LogFirstFrame()
@@ -256,12 +359,20 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         // How many frames were drawn tells what the idle skipping saved (and gives CPU per drawn frame).
-        if (_loop != null) _log.Info($"drew {_drawn} frames in {_loop.Elapsed.TotalSeconds:F1} s");
+        if (_loop != null) _log.Info($"drew {_drawn} frames in {_loop.Elapsed.TotalSeconds:F1} s" + (_renderer is { } r ? $" ({r.Atlas.Count} glyphs on {r.Atlas.Pages} pages)" : ""));
+        if (_loop != null && !_windowGone && _options.ScreenshotPath == null && _window.Placement() is { } p && p != _settings.Placement)
+        {
+            _settings.Placement = p;
+            if (_settings.Save() is { } err) _log.Warning("could not save the window settings: " + err);
+        }
         _art?.Dispose();
-        _fonts?.Dispose();
         _dynamic?.Dispose();
-        _audio?.Dispose();
-        if (_windowOpen) Raylib.CloseWindow();
-        _windowOpen = false;
+        _renderer?.Atlas.Dispose();
+        bool soundClosed = _audio?.Close() ?? true;
+        if (!soundClosed) _log.Warning("the sound system did not close within a second; the game closes without waiting for it");
+        if (_windowGone) _window.Lost();
+        _window.Dispose();
+        // Quitting SDL waits for its sound thread, which did not answer: the process ends without it.
+        if (soundClosed && _sdlStarted) SDL_Quit();
     }
 }

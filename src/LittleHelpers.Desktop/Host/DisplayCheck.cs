@@ -3,19 +3,30 @@ using System.Runtime.InteropServices;
 namespace LittleHelpers.Desktop.Host;
 
 /// <summary>
-/// Checks that the X display the window needs can be reached, before the window library tries (without
-/// one it crashes the process). Returns one line saying what is missing and how to start the game.
+/// Says what display the window lacks, in one line with how to start the game: before the window library
+/// starts when there is none at all to try, and to explain a window that could not open (a Wayland
+/// compositor's socket that is not there, an X display that does not answer).
 /// </summary>
 public static unsafe class DisplayCheck
 {
+    /// <summary>The line for a session with neither a Wayland compositor nor DISPLAY; null when there is one to try.</summary>
+    public static string? NoneSet(Func<string, string?>? getEnvironment = null)
+    {
+        getEnvironment ??= Environment.GetEnvironmentVariable;
+        if (!string.IsNullOrEmpty(getEnvironment("DISPLAY"))) return null;
+        return Problem(getEnvironment);
+    }
+
+    /// <summary>What keeps the window from opening; null when a display answers.</summary>
     public static string? Problem(Func<string, string?>? getEnvironment = null)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         getEnvironment ??= Environment.GetEnvironmentVariable;
+        if (WaylandSocket(getEnvironment) is { } socket && File.Exists(socket)) return null;
         string? display = getEnvironment("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            string wayland = string.IsNullOrEmpty(getEnvironment("WAYLAND_DISPLAY")) ? "" : " (the window needs X11 or XWayland)";
+            string wayland = string.IsNullOrEmpty(getEnvironment("WAYLAND_DISPLAY")) ? "" : $" and there is no Wayland compositor at '{getEnvironment("WAYLAND_DISPLAY")}'";
             return $"no display to open the window on: DISPLAY is not set{wayland}; start the game from a desktop session, or under a virtual display with 'xvfb-run -a'";
         }
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
@@ -31,5 +42,15 @@ public static unsafe class DisplayCheck
             return null;
         }
         finally { NativeLibrary.Free(x11); }
+    }
+
+    // The compositor's socket: WAYLAND_DISPLAY as a path, or a name in the runtime directory.
+    private static string? WaylandSocket(Func<string, string?> env)
+    {
+        string? name = env("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(name)) return null;
+        if (Path.IsPathRooted(name)) return name;
+        string? runtime = env("XDG_RUNTIME_DIR");
+        return string.IsNullOrEmpty(runtime) ? null : Path.Combine(runtime, name);
     }
 }

@@ -12,11 +12,15 @@ public readonly struct Letterbox
 
     public Letterbox(float windowWidth, float windowHeight)
     {
+        WindowSize = new Vector2(windowWidth, windowHeight);
         float scale = MathF.Max(0.0001f, MathF.Min(windowWidth / LogicalSize.X, windowHeight / LogicalSize.Y));
         Scale = scale;
         Size = LogicalSize * scale;
         Offset = new Vector2(MathF.Floor((windowWidth - Size.X) / 2f), MathF.Floor((windowHeight - Size.Y) / 2f));
     }
+
+    /// <summary>The window's size in pixels.</summary>
+    public Vector2 WindowSize { get; }
 
     /// <summary>Window pixels per logical pixel.</summary>
     public float Scale { get; }

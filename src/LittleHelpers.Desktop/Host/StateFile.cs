@@ -11,7 +11,7 @@ namespace LittleHelpers.Desktop.Host;
 /// <summary>
 /// Keeps a short description of the running game in a file, rewritten whole whenever it changes, so a
 /// test that drives the real window can wait for a scene and find what to click. One item per line:
-/// "scene N", "popup 0|1", "carry 0|1" (the carry lock), "music 0|1", "presses N", "releases N" (pointer edges the game has seen), and
+/// "scene N", "popup 0|1", "carry 0|1" (the carry lock), "music 0|1", "sound 0|1" (a sound device plays), "presses N", "releases N" (pointer edges the game has seen), and
 /// "button NAME X Y W H" for every live button, its rectangle in window pixels; "hint X Y", "drag X1 Y1
 /// X2 Y2" or "hold X Y" for what the hint hand shows; "object NAME X Y W H" for every touchable object on the screen.
 /// </summary>
@@ -23,7 +23,7 @@ public sealed class StateFile(string path)
     private int _presses, _releases;
 
     /// <summary>Counts this frame's pointer edges and rewrites the file if anything changed.</summary>
-    public void Update(Engine engine, in Letterbox box)
+    public void Update(Engine engine, in Letterbox box, bool sound)
     {
         if (engine.Input.PointerPressed) _presses++;
         if (engine.Input.PointerReleased) _releases++;
@@ -33,6 +33,7 @@ public sealed class StateFile(string path)
         t.Append(inv, $"popup {(GameManager.is_Setting ? 1 : 0)}\n");
         t.Append(inv, $"carry {(GameController.stop ? 1 : 0)}\n");
         if (GameManager.HasInstance) t.Append(inv, $"music {(GameManager.Instance.isMusic ? 1 : 0)}\n");
+        t.Append(inv, $"sound {(sound ? 1 : 0)}\n");
         t.Append(inv, $"presses {_presses}\nreleases {_releases}\n");
         var cam = engine.MainCamera;
         if (cam != null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleHelpers.Platform.Core;
 
 namespace LittleHelpers.Desktop.Rendering;
 
@@ -20,7 +21,7 @@ public sealed class DirtyRegion
     private int[] _newHashes = new int[256];
     private Vector4[] _newBounds = new Vector4[256];
     private int _count = -1;
-    private Raylib_cs.Color _background;
+    private ByteColor _background;
 
     /// <summary>Forgets the last frame, so the next region is the whole window.</summary>
     public void Reset() => _count = -1;
@@ -146,8 +147,7 @@ public sealed class DirtyRegion
         }
     }
 
-    // Field by field: the colour struct's own Equals takes an object and would box both colours every frame.
-    private static bool Same(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+    private static bool Same(ByteColor a, ByteColor b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     private static Vector4 Grow(Vector2 lo, Vector2 hi, float by) => new(lo.X - by, lo.Y - by, hi.X + by, hi.Y + by);
 

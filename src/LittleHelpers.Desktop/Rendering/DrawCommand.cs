@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleHelpers.Platform.Core;
 using LittleHelpers.Platform.Rendering;
 
 namespace LittleHelpers.Desktop.Rendering;
@@ -10,10 +11,11 @@ namespace LittleHelpers.Desktop.Rendering;
 public struct DrawCommand
 {
     public CommandKind Kind;
-    public uint TextureId;
+    /// <summary>The texture (0: none, the colour alone).</summary>
+    public nint Texture;
     public Vector2 P0, P1, P2, P3;
     public Vector2 Uv0, Uv2;
-    public Raylib_cs.Color Color;
+    public ByteColor Color;
 
     /// <summary>Corner radius (round rects), font size (text), particle size.</summary>
     public float Size;
@@ -27,7 +29,7 @@ public struct DrawCommand
     public ParticleStyle Style;
     public bool Bold;
     public string? Text;
-    public Raylib_cs.Color Outline;
+    public ByteColor Outline;
     public bool HasOutline;
 
     /// <summary>A quad whose texture and colour are fully opaque: drawn without blending, which software GL does much faster.</summary>
@@ -42,7 +44,7 @@ public struct DrawCommand
     public readonly void AddTo(ref HashCode h)
     {
         h.Add((int)Kind);
-        h.Add(TextureId);
+        h.Add(Texture);
         h.Add(P0); h.Add(P1); h.Add(P2); h.Add(P3);
         h.Add(Uv0); h.Add(Uv2);
         h.Add(Color.R | (Color.G << 8) | (Color.B << 16) | (Color.A << 24));

@@ -1,3 +1,5 @@
+using LittleHelpers.Platform.Core;
+
 namespace LittleHelpers.Desktop.Rendering;
 
 /// <summary>The commands of one frame; its hash tells the host whether the picture changed.</summary>
@@ -7,7 +9,7 @@ public sealed class DrawList
 
     public int Count { get; private set; }
 
-    public Raylib_cs.Color Background { get; set; }
+    public ByteColor Background { get; set; }
 
     /// <summary>Texture versions that changed this frame force a redraw even if the commands look alike.</summary>
     public int ContentChanges { get; set; }

@@ -1,7 +1,5 @@
-using Raylib_cs;
 using LittleHelpers.Platform.Rendering;
 using PlatformTexture = LittleHelpers.Platform.Rendering.Texture2D;
-using RlTexture = Raylib_cs.Texture2D;
 
 namespace LittleHelpers.Desktop.Rendering;
 
@@ -10,7 +8,7 @@ namespace LittleHelpers.Desktop.Rendering;
 /// area the game applied are uploaded (one contiguous run of whole rows), at most once per frame, and
 /// the frame learns which pixels changed so only that part of the window is drawn again.
 /// </summary>
-public sealed class DynamicTextures : IDisposable
+public sealed class DynamicTextures(Gpu gpu) : IDisposable
 {
     private readonly Dictionary<PlatformTexture, Slot> _slots = new(ReferenceEqualityComparer.Instance);
     private readonly List<PlatformTexture> _stale = new();
@@ -25,26 +23,22 @@ public sealed class DynamicTextures : IDisposable
     public void BeginFrame() => _frame++;
 
     /// <summary>The GPU texture of a platform texture, uploaded now if its pixels changed.</summary>
-    public RlTexture Get(PlatformTexture t) => Get(t, out _);
+    public GpuTexture Get(PlatformTexture t) => Get(t, out _);
 
     /// <summary>
     /// The GPU texture of a platform texture, uploaded now if its pixels changed; <paramref name="changed"/>
     /// is the area of the texture that changed in this frame (empty for a texture first seen or unchanged).
     /// </summary>
-    public unsafe RlTexture Get(PlatformTexture t, out PixelRect changed)
+    public unsafe GpuTexture Get(PlatformTexture t, out PixelRect changed)
     {
         changed = PixelRect.Empty;
         if (!_slots.TryGetValue(t, out var slot))
         {
             t.TakeAppliedChanges();
-            fixed (byte* p = t.Pixels)
-            {
-                var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                var tex = Raylib.LoadTextureFromImage(image);
-                Raylib.SetTextureFilter(tex, TextureFilter.Point);
-                Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-                slot = new Slot { Texture = tex, Version = t.Version };
-            }
+            // Point filtering: the game's textures show their pixels as they are.
+            var tex = gpu.CreateTexture(t.Width, t.Height, smooth: false);
+            fixed (byte* p = t.Pixels) Gpu.Upload(tex, 0, t.Width, t.Height, p);
+            slot = new Slot { Texture = new GpuTexture(tex, t.Width, t.Height), Version = t.Version };
             _slots.Add(t, slot);
             Uploads++;
             RowsUploaded += t.Height;
@@ -55,11 +49,7 @@ public sealed class DynamicTextures : IDisposable
             if (!area.IsEmpty)
             {
                 // Whole rows are one contiguous run of the buffer, so they go up without a staging copy.
-                fixed (byte* p = t.Pixels)
-                {
-                    if (area.Height == t.Height) Raylib.UpdateTexture(slot.Texture, p);
-                    else Raylib.UpdateTextureRec(slot.Texture, new Rectangle(0, area.Y, t.Width, area.Height), p + (long)area.Y * t.Width * 4);
-                }
+                fixed (byte* p = t.Pixels) Gpu.Upload(slot.Texture.Texture, area.Y, t.Width, area.Height, p + (long)area.Y * t.Width * 4);
                 Uploads++;
                 RowsUploaded += area.Height;
             }
@@ -80,20 +70,20 @@ public sealed class DynamicTextures : IDisposable
             if (_frame - slot.LastUsed > framesUnused) _stale.Add(key);
         foreach (var key in _stale)
         {
-            Raylib.UnloadTexture(_slots[key].Texture);
+            Gpu.Destroy(_slots[key].Texture.Texture);
             _slots.Remove(key);
         }
     }
 
     public void Dispose()
     {
-        foreach (var slot in _slots.Values) Raylib.UnloadTexture(slot.Texture);
+        foreach (var slot in _slots.Values) Gpu.Destroy(slot.Texture.Texture);
         _slots.Clear();
     }
 
     private sealed class Slot
     {
-        public RlTexture Texture;
+        public GpuTexture Texture;
         public int Version;
         public long LastUsed;
         public PixelRect Changed;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using LittleHelpers.Platform.Core;
 using LittleHelpers.Platform.Rendering;
-using RlColor = Raylib_cs.Color;
 
 namespace LittleHelpers.Desktop.Rendering;
 
@@ -8,12 +8,12 @@ namespace LittleHelpers.Desktop.Rendering;
 public static class Emit
 {
     /// <summary>Draws a local rectangle (y up) through a world matrix with a texture region.</summary>
-    public static void Quad(DrawList list, uint textureId, in Matrix4x4 m, in ViewTransform view,
-        Vector2 min, Vector2 max, Vector2 uvTopLeft, Vector2 uvBottomRight, RlColor color, bool flipX = false, bool flipY = false)
+    public static void Quad(DrawList list, nint texture, in Matrix4x4 m, in ViewTransform view,
+        Vector2 min, Vector2 max, Vector2 uvTopLeft, Vector2 uvBottomRight, ByteColor color, bool flipX = false, bool flipY = false)
     {
         ref var c = ref list.Add();
         c.Kind = CommandKind.Quad;
-        c.TextureId = textureId;
+        c.Texture = texture;
         c.P0 = ToWindow(new Vector2(min.X, max.Y), m, view);
         c.P1 = ToWindow(min, m, view);
         c.P2 = ToWindow(new Vector2(max.X, min.Y), m, view);
@@ -41,7 +41,7 @@ public static class Emit
         return new Vector2(Vector2.Distance(o, x), Vector2.Distance(o, y));
     }
 
-    public static RlColor ToRaylib(Platform.Core.Color c) => new(
+    public static ByteColor ToBytes(Color c) => new(
         (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f),

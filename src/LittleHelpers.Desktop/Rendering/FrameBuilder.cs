@@ -32,13 +32,13 @@ public sealed class FrameBuilder
         var cam = engine.MainCamera;
         var centre = Vector2.Zero;
         float ortho = 5f;
-        list.Background = Raylib_cs.Color.SkyBlue;
+        list.Background = new Platform.Core.ByteColor(102, 191, 255, 255);
         if (cam != null)
         {
             var p = cam.Owner.Position;
             centre = new Vector2(p.X, p.Y);
             ortho = cam.OrthographicSize;
-            list.Background = Emit.ToRaylib(cam.Background with { A = 1f });
+            list.Background = Emit.ToBytes(cam.Background with { A = 1f });
         }
         var view = new ViewTransform(box, centre, ortho);
         _world.Collect(engine.Scenes.Roots, view, list);

@@ -1,7 +1,6 @@
 using LittleHelpers.Desktop.Art;
 using LittleHelpers.Desktop.Host;
 using LittleHelpers.Platform.Rendering;
-using Raylib_cs;
 
 namespace LittleHelpers.Desktop.Rendering;
 
@@ -23,8 +22,8 @@ public sealed class HostPixels : IPixelSource
         _cache = cache;
     }
 
-    /// <summary>Set by the host once the window is open; until then there is no screen to read.</summary>
-    public bool WindowOpen { get; set; }
+    /// <summary>The window's drawing, set by the host once the window is open; until then there is no screen to read.</summary>
+    public Gpu? Screen { get; set; }
 
     public bool TryDrawPicture(string name, int width, int height, Span<byte> destination)
     {
@@ -55,35 +54,29 @@ public sealed class HostPixels : IPixelSource
 
     public unsafe bool TryReadScreen(int x, int y, int width, int height, Span<byte> destination)
     {
-        if (!WindowOpen || width <= 0 || height <= 0 || destination.Length != width * height * 4) return false;
-        int ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
+        if (Screen is not { } gpu || width <= 0 || height <= 0 || destination.Length != width * height * 4) return false;
+        int ww = gpu.Width, wh = gpu.Height;
         if (ww <= 0 || wh <= 0) return false;
         var box = new Letterbox(ww, wh);
-        // Rows come back from the top; each logical pixel takes the window pixel under its centre.
-        byte* screen = Rlgl.ReadScreenPixels(ww, wh);
-        if (screen == null) return false;
-        try
+        // Only the window pixels under the asked area are read; each logical pixel takes the one under its centre.
+        int x0 = Math.Clamp((int)(box.Offset.X + x * box.Scale), 0, ww), y0 = Math.Clamp((int)(box.Offset.Y + y * box.Scale), 0, wh);
+        int x1 = Math.Clamp((int)MathF.Ceiling(box.Offset.X + (x + width) * box.Scale), 0, ww), y1 = Math.Clamp((int)MathF.Ceiling(box.Offset.Y + (y + height) * box.Scale), 0, wh);
+        destination.Clear();
+        if (x1 <= x0 || y1 <= y0) return true;
+        int rw = x1 - x0, rh = y1 - y0;
+        var screen = new byte[rw * rh * 4];
+        if (!gpu.ReadPixels(x0, y0, rw, rh, screen)) return false;
+        for (int j = 0; j < height; j++)
         {
-            for (int j = 0; j < height; j++)
+            int wy = (int)(box.Offset.Y + (y + j + 0.5f) * box.Scale) - y0;
+            if (wy < 0 || wy >= rh) continue;
+            for (int i = 0; i < width; i++)
             {
-                int wy = (int)(box.Offset.Y + (y + j + 0.5f) * box.Scale);
-                for (int i = 0; i < width; i++)
-                {
-                    int wx = (int)(box.Offset.X + (x + i + 0.5f) * box.Scale);
-                    int d = (j * width + i) * 4;
-                    if (wx < 0 || wy < 0 || wx >= ww || wy >= wh)
-                    {
-                        destination.Slice(d, 4).Clear();
-                        continue;
-                    }
-                    new ReadOnlySpan<byte>(screen + ((long)wy * ww + wx) * 4, 4).CopyTo(destination.Slice(d, 4));
-                }
+                int wx = (int)(box.Offset.X + (x + i + 0.5f) * box.Scale) - x0;
+                if (wx < 0 || wx >= rw) continue;
+                screen.AsSpan((wy * rw + wx) * 4, 4).CopyTo(destination.Slice((j * width + i) * 4, 4));
             }
-            return true;
         }
-        finally
-        {
-            Raylib.MemFree(screen);
-        }
+        return true;
     }
 }

@@ -28,7 +28,7 @@ public static class ParticleCollector
                 c.P0 = view.ToWindow(p.Position);
                 c.Size = p.Size * grow * view.PixelsPerUnit;
                 c.Rotation = p.Rotation;
-                c.Color = Emit.ToRaylib(baseColor with { A = baseColor.A * fade * (ps.Style == ParticleStyle.Smoke ? 0.55f : 1f) });
+                c.Color = Emit.ToBytes(baseColor with { A = baseColor.A * fade * (ps.Style == ParticleStyle.Smoke ? 0.55f : 1f) });
             }
         }
     }

@@ -1,39 +1,54 @@
 using System.Numerics;
 using LittleHelpers.Desktop.Host;
 using LittleHelpers.Desktop.Text;
-using Raylib_cs;
+using LittleHelpers.Platform.Core;
 
 namespace LittleHelpers.Desktop.Rendering;
 
 /// <summary>
-/// Executes a frame's draw list inside the letterbox, with soft bars around it. On software GL, where
-/// a swap copies the back buffer to the window and keeps it, only the parts of the picture that changed
-/// since the last frame are drawn again: every filled pixel costs CPU there. On a graphics card the whole
-/// frame is drawn, since its back buffers may rotate.
+/// Executes a frame's draw list inside the letterbox, with soft bars around it, on the window's GL
+/// context (textured, tinted, rotated quads and shapes in as few draws as textures allow). Where the
+/// back buffer is kept from frame to frame (software GL on X11, whose swap copies it to the window)
+/// only the parts of the picture that changed since the last frame are drawn again: every filled pixel
+/// costs CPU there. Elsewhere (a graphics card, Wayland, whose buffers rotate) the whole frame is drawn.
 /// </summary>
 public sealed class Renderer
 {
-    public static readonly Color BarColor = new(34, 44, 58, 255);
-    private const uint GlRenderer = 0x1F01;
+    public static readonly ByteColor BarColor = new(34, 44, 58, 255);
+    private readonly Gpu _gpu;
     private readonly FontLibrary _fonts;
+    private readonly GlyphAtlas _glyphs;
+    private readonly GeometryBatch _batch;
     private readonly DirtyRegion _dirty = new();
     private readonly List<Vector4> _whole = new() { default };
-    private bool _blending;
 
-    /// <summary>Call with the window open: asks the GL driver whether it renders in software.</summary>
-    public Renderer(FontLibrary fonts)
+    /// <summary>Call with the window open: asks the renderer what draws and whether the back buffer is kept.</summary>
+    public Renderer(Gpu gpu, FontLibrary fonts, string videoDriver)
     {
+        _gpu = gpu;
         _fonts = fonts;
-        GlName = GlRendererName();
-        PartialRedraw = GlName is { } name && (name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
-            || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("swrast", StringComparison.OrdinalIgnoreCase));
+        _glyphs = new GlyphAtlas(gpu, fonts);
+        _batch = new GeometryBatch(gpu);
+        Name = "OpenGL " + (GlApi.Text(GlApi.Version) ?? "?");
+        GlName = GlApi.Text(GlApi.Renderer);
+        bool softwareGl = GlName is { } gl && (gl.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+            || gl.Contains("softpipe", StringComparison.OrdinalIgnoreCase) || gl.Contains("swrast", StringComparison.OrdinalIgnoreCase));
+        PartialRedraw = softwareGl && videoDriver == "x11";
     }
 
-    /// <summary>The GL renderer's name, if it could be asked.</summary>
+    /// <summary>The GL version the context gives.</summary>
+    public string Name { get; }
+
+    /// <summary>The GL driver's name of the device, when the renderer draws through GL.</summary>
     public string? GlName { get; }
 
     /// <summary>True when only changed parts of the picture are drawn again.</summary>
     public bool PartialRedraw { get; }
+
+    /// <summary>Renderer calls of the last frame (batches of geometry).</summary>
+    public int Calls => _batch.Calls;
+
+    public GlyphAtlas Atlas => _glyphs;
 
     /// <summary>
     /// Draws the frame into the back buffer: everything with <paramref name="full"/> (first frame,
@@ -42,6 +57,8 @@ public sealed class Renderer
     public void Draw(DrawList list, in Letterbox box, int windowWidth, int windowHeight, bool full)
     {
         if (windowWidth <= 0 || windowHeight <= 0) return;
+        _batch.Calls = 0;
+        _gpu.BeginFrame(windowWidth, windowHeight);
         var window = new Vector4(0, 0, windowWidth, windowHeight);
         IReadOnlyList<Vector4> rects;
         if (PartialRedraw)
@@ -59,59 +76,55 @@ public sealed class Renderer
             var r = rects[i];
             DrawRegion(list, box, windowWidth, windowHeight, new Rect((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Z), (int)MathF.Ceiling(r.W)));
         }
+        _gpu.NoClip();
+        _glyphs.EndFrame();
     }
-
-    private static string? GlRendererName() => GlFunctions.GetString(GlRenderer);
 
     private void DrawRegion(DrawList list, in Letterbox box, int windowWidth, int windowHeight, Rect region)
     {
-        // Every pixel filled costs with software GL: clear to the scene's colour and paint only the bars;
-        // where opaque art covers the whole view, neither the clear nor anything drawn before it shows.
+        // Every pixel filled costs with software GL: fill with the scene's colour and paint only the bars;
+        // where opaque art covers the whole view, neither the fill nor anything drawn before it shows.
         int x = (int)box.Offset.X, y = (int)box.Offset.Y;
         int w = (int)MathF.Ceiling(box.Size.X), h = (int)MathF.Ceiling(box.Size.Y);
         var view = region.Intersect(new Rect(x, y, Math.Min(x + w, windowWidth), Math.Min(y + h, windowHeight)));
         int first = view.IsEmpty ? -1 : list.LastCover(view.X0, view.Y0, view.X1, view.Y1);
-        Scissor(region);
-        if (first < 0) Raylib.ClearBackground(list.Background);
+        Clip(region);
+        if (first < 0) _batch.Rect(region.X0, region.Y0, region.X1, region.Y1, list.Background, blend: false);
         if (x > 0)
         {
-            Raylib.DrawRectangle(0, 0, x, windowHeight, BarColor);
-            Raylib.DrawRectangle(x + w, 0, windowWidth - x - w, windowHeight, BarColor);
+            _batch.Rect(0, 0, x, windowHeight, BarColor, blend: false);
+            _batch.Rect(x + w, 0, windowWidth, windowHeight, BarColor, blend: false);
         }
         if (y > 0)
         {
-            Raylib.DrawRectangle(0, 0, windowWidth, y, BarColor);
-            Raylib.DrawRectangle(0, y + h, windowWidth, windowHeight - y - h, BarColor);
+            _batch.Rect(0, 0, windowWidth, y, BarColor, blend: false);
+            _batch.Rect(0, y + h, windowWidth, windowHeight, BarColor, blend: false);
         }
-        Rlgl.DrawRenderBatchActive();
-        if (view.IsEmpty)
-        {
-            Raylib.EndScissorMode();
-            return;
-        }
-        Scissor(view);
-        Rlgl.DisableBackfaceCulling(); // mirrored sprites wind the other way
-        _blending = true;
+        _batch.Flush();
+        if (view.IsEmpty) return;
+        Clip(view);
         bool cull = PartialRedraw;
         for (int i = Math.Max(0, first); i < list.Count; i++)
         {
             ref var c = ref list[i];
             // Commands outside the region would only be clipped away, after costing their submission.
             if (cull && !view.Overlaps(_dirty.BoundsOf(i))) continue;
-            if (c.Opaque == _blending) SetBlending(!c.Opaque);
             switch (c.Kind)
             {
-                case CommandKind.Quad: Quad(c); break;
-                case CommandKind.RoundRect: RoundRect(c); break;
+                case CommandKind.Quad: _batch.Quad(c.Texture, !c.Opaque, c.P0, c.P1, c.P2, c.P3, c.Uv0, c.Uv2, c.Color); break;
+                case CommandKind.RoundRect: ParticleShapes.RoundRect(_batch, c.P0, c.P2, c.Size, c.Color); break;
                 case CommandKind.Text: Text(c); break;
-                case CommandKind.Particle: ParticleShapes.Draw(c); break;
+                case CommandKind.Particle: ParticleShapes.Draw(_batch, c); break;
             }
         }
-        if (!_blending) SetBlending(true);
-        Raylib.EndScissorMode();
+        _batch.Flush();
     }
 
-    private static void Scissor(Rect r) => Raylib.BeginScissorMode(r.X0, r.Y0, r.X1 - r.X0, r.Y1 - r.Y0);
+    private void Clip(Rect r)
+    {
+        _batch.Flush();
+        _gpu.Clip(r.X0, r.Y0, r.X1, r.Y1);
+    }
 
     private readonly record struct Rect(int X0, int Y0, int X1, int Y1)
     {
@@ -122,51 +135,31 @@ public sealed class Renderer
         public bool Overlaps(Vector4 b) => b.X < X1 && b.Z > X0 && b.Y < Y1 && b.W > Y0;
     }
 
-
-    private void SetBlending(bool on)
-    {
-        Rlgl.DrawRenderBatchActive();
-        if (on) Rlgl.EnableColorBlend();
-        else Rlgl.DisableColorBlend();
-        _blending = on;
-    }
-
-    private static void Quad(in DrawCommand c)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(c.TextureId);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(c.Color.R, c.Color.G, c.Color.B, c.Color.A);
-        Rlgl.TexCoord2f(c.Uv0.X, c.Uv0.Y); Rlgl.Vertex2f(c.P0.X, c.P0.Y);
-        Rlgl.TexCoord2f(c.Uv0.X, c.Uv2.Y); Rlgl.Vertex2f(c.P1.X, c.P1.Y);
-        Rlgl.TexCoord2f(c.Uv2.X, c.Uv2.Y); Rlgl.Vertex2f(c.P2.X, c.P2.Y);
-        Rlgl.TexCoord2f(c.Uv2.X, c.Uv0.Y); Rlgl.Vertex2f(c.P3.X, c.P3.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void RoundRect(in DrawCommand c)
-    {
-        var rect = new Rectangle(c.P0.X, c.P0.Y, c.P2.X - c.P0.X, c.P2.Y - c.P0.Y);
-        float shorter = MathF.Min(rect.Width, rect.Height);
-        if (shorter <= 0) return;
-        float roundness = Math.Clamp(2f * c.Size / shorter, 0f, 1f);
-        Raylib.DrawRectangleRounded(rect, roundness, 12, c.Color);
-    }
-
+    // The outline goes under the letters, all of it first, so no letter's outline covers its neighbour.
     private void Text(in DrawCommand c)
     {
-        var font = _fonts.Face(c.Bold);
+        if (c.HasOutline) Glyphs(c, outline: true, c.Outline);
+        Glyphs(c, outline: false, c.Color);
+    }
+
+    private void Glyphs(in DrawCommand c, bool outline, ByteColor color)
+    {
+        var face = _fonts.Face(c.Bold);
+        float scale = _fonts.Scale(c.Size, c.Bold);
         float spacing = FontLibrary.Spacing(c.Size);
-        if (c.HasOutline)
+        float baseline = c.P0.Y + face.Ascender * scale;
+        float pen = c.P0.X;
+        string text = c.Text!;
+        for (int i = 0; i < text.Length; i++)
         {
-            float o = MathF.Max(1f, c.Size * 0.06f);
-            for (int k = 0; k < 8; k++)
+            int cp = FontLibrary.CodepointAt(text, ref i);
+            if (_glyphs.TryGet(cp, c.Size, c.Bold, outline, out var q))
             {
-                float a = k * MathF.PI / 4f;
-                Raylib.DrawTextEx(font, c.Text!, c.P0 + new Vector2(MathF.Cos(a), MathF.Sin(a)) * o, c.Size, spacing, c.Outline);
+                var lo = new Vector2(pen, baseline) + q.Min;
+                var hi = new Vector2(pen, baseline) + q.Max;
+                _batch.Quad(q.Texture, true, lo, new Vector2(lo.X, hi.Y), hi, new Vector2(hi.X, lo.Y), q.Uv0, q.Uv1, color);
             }
+            pen += face.Advance(face.GlyphIndex(cp)) * scale + spacing;
         }
-        Raylib.DrawTextEx(font, c.Text!, c.P0, c.Size, spacing, c.Color);
     }
 }

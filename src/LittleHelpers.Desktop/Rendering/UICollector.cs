@@ -82,7 +82,7 @@ public sealed class UICollector
 
     private void EmitImage(UIImage img, in Matrix4x4 m, Vector2 min, Vector2 max, in ViewTransform view, DrawList list)
     {
-        var color = Emit.ToRaylib(img.Color);
+        var color = Emit.ToBytes(img.Color);
         float fill = Math.Clamp(img.FillAmount, 0f, 1f);
         if (color.A == 0 || fill <= 0) return;
         if (img.Sprite == null)
@@ -114,13 +114,13 @@ public sealed class UICollector
             max = centre + fit / 2f;
         }
         var right = new Vector2(min.X + (max.X - min.X) * fill, max.Y);
-        Emit.Quad(list, art.Texture.Id, m, view, min, right, Vector2.Zero, new Vector2(fill, 1), color);
+        Emit.Quad(list, art.Texture, m, view, min, right, Vector2.Zero, new Vector2(fill, 1), color);
     }
 
     private void EmitText(UIText txt, in Matrix4x4 m, Vector2 min, Vector2 max, in ViewTransform view, DrawList list)
     {
         if (!_fonts.IsLoaded) return;
-        var color = Emit.ToRaylib(txt.Color);
+        var color = Emit.ToBytes(txt.Color);
         if (color.A == 0) return;
         var a = Emit.ToWindow(min, m, view);
         var b = Emit.ToWindow(max, m, view);
@@ -152,7 +152,7 @@ public sealed class UICollector
             if (txt.Outline is { } outline)
             {
                 c.HasOutline = true;
-                c.Outline = Emit.ToRaylib(outline with { A = outline.A * txt.Color.A });
+                c.Outline = Emit.ToBytes(outline with { A = outline.A * txt.Color.A });
             }
         }
     }

@@ -3,7 +3,7 @@ using LittleHelpers.Desktop.Art;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Scene;
 using LittleHelpers.Platform.UI;
-using RlColor = Raylib_cs.Color;
+using LittleHelpers.Platform.Core;
 
 namespace LittleHelpers.Desktop.Rendering;
 
@@ -94,24 +94,24 @@ public sealed class WorldCollector
         var size = s.Size;
         var min = -s.Pivot * size;
         var max = min + size;
-        var color = Emit.ToRaylib(s.Color);
+        var color = Emit.ToBytes(s.Color);
         if (color.A == 0) return;
 
-        uint tex;
+        nint tex;
         int texW, texH;
         bool opaque = false;
         bool contentChanged = false;
         if (s.Texture != null)
         {
             var t = _dynamic.Get(s.Texture, out var changed);
-            tex = t.Id; texW = t.Width; texH = t.Height;
+            tex = t.Texture; texW = t.Width; texH = t.Height;
             contentChanged = !changed.IsEmpty;
         }
         else
         {
             var art = _art.Get(s.Sprite!, Needed(s, m, view));
             if (art == null) return;
-            tex = art.Texture.Id; texW = art.Width; texH = art.Height;
+            tex = art.Texture; texW = art.Width; texH = art.Height;
             opaque = art.Opaque && color.A == 255;
         }
 
@@ -154,7 +154,7 @@ public sealed class WorldCollector
     {
         for (int i = _items.Count - 1; i >= 0; i--)
         {
-            if (_items[i].Part is not SpriteRenderer s || s.Texture != null || s.DrawMode != DrawMode.Simple || Emit.ToRaylib(s.Color).A != 255) continue;
+            if (_items[i].Part is not SpriteRenderer s || s.Texture != null || s.DrawMode != DrawMode.Simple || Emit.ToBytes(s.Color).A != 255) continue;
             var m = _items[i].World;
             if (m.M12 != 0 || m.M21 != 0) continue;
             var min = -s.Pivot * s.Size;
@@ -168,8 +168,8 @@ public sealed class WorldCollector
         return -1;
     }
 
-    private static void EmitTiled(DrawList list, uint tex, in Matrix4x4 m, in ViewTransform view, Vector2 min, Vector2 max,
-        Vector2 tile, RlColor color, bool flipX, bool flipY)
+    private static void EmitTiled(DrawList list, nint tex, in Matrix4x4 m, in ViewTransform view, Vector2 min, Vector2 max,
+        Vector2 tile, ByteColor color, bool flipX, bool flipY)
     {
         // Tiles start at the top-left corner; the last row and column are cut to fit.
         int nx = Math.Min(MaxTiles, (int)MathF.Ceiling((max.X - min.X) / tile.X - 1e-4f));
@@ -189,8 +189,8 @@ public sealed class WorldCollector
         }
     }
 
-    private static void EmitSliced(DrawList list, uint tex, int texW, int texH, in Matrix4x4 m, in ViewTransform view,
-        Vector2 min, Vector2 max, RlColor color, bool flipX, bool flipY)
+    private static void EmitSliced(DrawList list, nint tex, int texW, int texH, in Matrix4x4 m, in ViewTransform view,
+        Vector2 min, Vector2 max, ByteColor color, bool flipX, bool flipY)
     {
         // Nine-slice: the outer quarter of the image's shorter side keeps its shape, the middle stretches.
         float border = 0.25f * MathF.Min(max.X - min.X, max.Y - min.Y);
@@ -212,7 +212,7 @@ public sealed class WorldCollector
     /// <summary>A line's points are world points: a band between them, as wide as its end widths, in its start colour.</summary>
     private static void EmitLine(LineRenderer l, in ViewTransform view, DrawList list)
     {
-        var color = Emit.ToRaylib(l.StartColor);
+        var color = Emit.ToBytes(l.StartColor);
         var a3 = l.GetPosition(0);
         var b3 = l.GetPosition(1);
         var a = view.ToWindow(new Vector2(a3.X, a3.Y));
@@ -224,7 +224,6 @@ public sealed class WorldCollector
         float hb = 0.5f * l.EndWidth * l.WidthMultiplier * view.PixelsPerUnit;
         ref var c = ref list.Add();
         c.Kind = CommandKind.Quad;
-        c.TextureId = Raylib_cs.Rlgl.GetTextureIdDefault();
         c.P0 = a + normal * ha;
         c.P1 = a - normal * ha;
         c.P2 = b - normal * hb;
@@ -239,7 +238,7 @@ public sealed class WorldCollector
         var texture = q.Texture!;
         var t = _dynamic.Get(texture, out var changed);
         var half = q.Size / 2f;
-        Emit.Quad(list, t.Id, m, view, -half, half, Vector2.Zero, Vector2.One, RlColor.White);
+        Emit.Quad(list, t.Texture, m, view, -half, half, Vector2.Zero, Vector2.One, new ByteColor(255, 255, 255, 255));
         if (changed.IsEmpty) return;
         // Texture rows run from the quad's top edge; the edited pixels' corners bound what must be drawn again.
         float sx = q.Size.X / texture.Width, sy = q.Size.Y / texture.Height;

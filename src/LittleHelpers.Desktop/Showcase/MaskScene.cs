@@ -10,7 +10,7 @@ namespace LittleHelpers.Desktop.Showcase;
 
 /// <summary>
 /// The mask canvas in the window: a patch of mud over the farm that the mouse rubs away, or rubs back
-/// in, switched by two buttons; the canvas's coverage reports are shown at the top.
+/// in, switched by two buttons, with as many fingers as touch it; the canvas's coverage reports are shown at the top.
 /// </summary>
 public static class MaskScene
 {
@@ -32,6 +32,8 @@ public static class MaskScene
         quad.Texture = engine.LoadPicture("mud_patch", TexWidth, TexHeight);
         var mask = canvasObject.AddComponent<QuorrelMasking>();
         mask.brushSize = 30;
+        // Every finger rubs a stroke of its own (the mouse is a touch too).
+        mask.enableTouch = true;
         var shower = canvasObject.AddComponent<MaskShowcase>();
         shower.Mask = mask;
 

@@ -1,113 +1,130 @@
+using System.Diagnostics;
 using System.Numerics;
 using LittleHelpers.Desktop.Art;
-using LittleHelpers.Desktop.Rendering;
-using Raylib_cs;
 
 namespace LittleHelpers.Desktop.Text;
 
 /// <summary>
-/// The game font (regular and bold), rasterized large with mipmaps so it stays smooth at any size. Each
-/// atlas keeps only the glyphs' coverage, one byte a pixel, which the GPU reads as white with that alpha:
-/// half the memory of a grey-and-alpha atlas whose grey is always white.
+/// The game font, regular and bold, read from its TrueType files: measuring needs no window or GPU
+/// (the glyph pictures are made by <see cref="GlyphAtlas"/>). A face that is missing or damaged is
+/// replaced by a system font (fontconfig's best match for a rounded sans) with one warning; only when
+/// there is none does the start stop, naming the file.
 /// </summary>
-public sealed class FontLibrary : IDisposable
+public sealed class FontLibrary
 {
-    /// <summary>Glyph height of the atlas; text is drawn scaled from it.</summary>
-    public const int AtlasSize = 88;
+    public const string RegularFile = "Quicksand-Regular.ttf";
+    public const string BoldFile = "Quicksand-Bold.ttf";
 
-    private const int Padding = 4;
+    private readonly TrueTypeFont _regular, _bold;
 
-    private readonly string _regularPath;
-    private readonly string _boldPath;
-    private Font _regular, _bold;
-
-    public FontLibrary(string fontDirectory)
+    /// <param name="warn">Where the replacement of a face is told (null: not told).</param>
+    /// <param name="systemFont">Finds a system font file for a face (bold or not); null for fontconfig's match.</param>
+    public FontLibrary(string fontDirectory, Action<string>? warn = null, Func<bool, IEnumerable<string>>? systemFont = null)
     {
-        _regularPath = Path.Combine(fontDirectory, "Quicksand-Regular.ttf");
-        _boldPath = Path.Combine(fontDirectory, "Quicksand-Bold.ttf");
-        foreach (var p in new[] { _regularPath, _boldPath })
-            if (!File.Exists(p)) throw new AssetException(p, "the font file is missing");
+        systemFont ??= SystemFonts;
+        _regular = Open(Path.Combine(fontDirectory, RegularFile), bold: false, warn, systemFont);
+        _bold = Open(Path.Combine(fontDirectory, BoldFile), bold: true, warn, systemFont);
     }
 
-    public bool IsLoaded { get; private set; }
+    /// <summary>The characters every face must draw: printable ASCII, the game's texts today.</summary>
+    public static IEnumerable<int> Characters => Enumerable.Range(32, 127 - 32);
 
-    /// <summary>Loads both faces (main thread, after the first frame).</summary>
-    public void Load()
-    {
-        if (IsLoaded) return;
-        var codepoints = Codepoints();
-        _regular = LoadFace(_regularPath, codepoints);
-        _bold = LoadFace(_boldPath, codepoints);
-        IsLoaded = true;
-    }
+    /// <summary>Faces are read when the library is made; kept for callers that wait for text.</summary>
+    public bool IsLoaded => true;
 
-    public Font Face(bool bold) => bold ? _bold : _regular;
+    public TrueTypeFont Face(bool bold) => bold ? _bold : _regular;
 
+    /// <summary>Extra space between letters, in pixels at a font size.</summary>
     public static float Spacing(float size) => size * 0.01f;
 
-    public Vector2 Measure(string text, float size, bool bold) => Raylib.MeasureTextEx(Face(bold), text, size, Spacing(size));
-
-    private static unsafe Font LoadFace(string path, int[] codepoints)
+    /// <summary>Font units to pixels at a font size: the size is the height from the highest ascender to the lowest descender.</summary>
+    public float Scale(float size, bool bold)
     {
-        byte[] file;
-        try { file = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new AssetException(path, "cannot read the font: " + e.Message, e); }
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(data, file.Length, AtlasSize, cps, codepoints.Length, FontType.Default);
-        if (glyphs == null) throw new AssetException(path, "cannot read the font");
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, Padding, 0);
-        // Text is drawn from the atlas alone; the per-glyph bitmaps are never read again.
-        for (int i = 0; i < codepoints.Length; i++)
+        var face = Face(bold);
+        return size / Math.Max(1, face.Ascender - face.Descender);
+    }
+
+    /// <summary>Width and height in pixels of one line of text at a size.</summary>
+    public Vector2 Measure(string text, float size, bool bold)
+    {
+        if (text.Length == 0) return new Vector2(0, size);
+        var face = Face(bold);
+        float units = 0;
+        int count = 0;
+        for (int i = 0; i < text.Length; i++)
         {
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
+            int cp = CodepointAt(text, ref i);
+            units += face.Advance(face.GlyphIndex(cp));
+            count++;
         }
-        var coverage = CoverageOf(atlas);
-        Raylib.UnloadImage(atlas);
-        var tex = Raylib.LoadTextureFromImage(coverage);
-        Raylib.UnloadImage(coverage);
-        if (tex.Id == 0) throw new AssetException(path, "cannot make the font's texture");
-        WhiteWithCoverageAsAlpha(tex.Id);
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        return new Font { BaseSize = AtlasSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = tex, Recs = recs, Glyphs = glyphs };
+        return new Vector2(units * Scale(size, bold) + (count - 1) * Spacing(size), size);
     }
 
-    // The atlas comes as grey and alpha with the grey always white: keep the alpha alone.
-    private static unsafe Image CoverageOf(Image grayAlpha)
+    /// <summary>The character at <paramref name="i"/>; a surrogate pair moves <paramref name="i"/> to its second half.</summary>
+    public static int CodepointAt(string text, ref int i)
     {
-        int n = grayAlpha.Width * grayAlpha.Height;
-        var src = (byte*)grayAlpha.Data;
-        var dst = (byte*)Raylib.MemAlloc((uint)n);
-        for (int i = 0; i < n; i++) dst[i] = src[2 * i + 1];
-        return new Image { Data = dst, Width = grayAlpha.Width, Height = grayAlpha.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        char c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) return char.ConvertToUtf32(c, text[++i]);
+        return c;
     }
 
-    // A one-channel texture reads as (r, r, r, 1); text needs (1, 1, 1, r).
-    private static void WhiteWithCoverageAsAlpha(uint texture)
+    /// <summary>
+    /// Reads a font file the way the game uses it: every table it needs and the outline of every
+    /// character the game draws. Throws <see cref="InvalidDataException"/> or an I/O exception when it cannot.
+    /// </summary>
+    public static TrueTypeFont Read(string path)
     {
-        const int Texture2D = 0x0DE1, SwizzleRgba = 0x8E46, One = 1, Red = 0x1903;
-        GlFunctions.BindTexture(Texture2D, texture);
-        GlFunctions.TexParameteriv(Texture2D, SwizzleRgba, [One, One, One, Red]);
-        GlFunctions.BindTexture(Texture2D, 0);
+        var font = new TrueTypeFont(File.ReadAllBytes(path));
+        var outline = new GlyphOutline();
+        foreach (int cp in Characters) font.Outline(font.GlyphIndex(cp), outline, 1f);
+        if (!font.HasGlyph('A')) throw new InvalidDataException("the font has no Latin letters");
+        return font;
     }
 
-    // The game's texts are printable ASCII only; each further glyph would grow both atlases.
-    private static int[] Codepoints()
+    private static TrueTypeFont Open(string path, bool bold, Action<string>? warn, Func<bool, IEnumerable<string>> systemFont)
     {
-        var list = new int[127 - 32];
-        for (int c = 32; c < 127; c++) list[c - 32] = c;
-        return list;
+        string why;
+        try { return Read(path); }
+        catch (FileNotFoundException) { why = "the font file is missing"; }
+        catch (DirectoryNotFoundException) { why = "the font file is missing"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { why = "cannot read the font: " + e.Message; }
+        foreach (var candidate in systemFont(bold))
+        {
+            try
+            {
+                var font = Read(candidate);
+                warn?.Invoke($"asset '{path}': {why}; the system font '{candidate}' is used instead");
+                return font;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { }
+        }
+        throw new AssetException(path, why + ", and no system font can stand in for it");
     }
 
-    public void Dispose()
+    /// <summary>Fontconfig's matches for a rounded sans, best first (none when fontconfig is not installed).</summary>
+    public static IEnumerable<string> SystemFonts(bool bold)
     {
-        if (!IsLoaded) return;
-        Raylib.UnloadFont(_regular);
-        Raylib.UnloadFont(_bold);
-        IsLoaded = false;
+        var info = new ProcessStartInfo("fc-match")
+        {
+            ArgumentList = { "-s", "-f", "%{file}\n", "Quicksand,Comfortaa,Nunito,Varela Round,Andika,sans-serif:weight=" + (bold ? "bold" : "regular") },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var files = new List<string>();
+        try
+        {
+            using var p = Process.Start(info);
+            if (p == null) return files;
+            var output = p.StandardOutput.ReadToEndAsync();
+            if (!p.WaitForExit(TimeSpan.FromSeconds(5)))
+            {
+                p.Kill();
+                return files;
+            }
+            foreach (var line in output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                if (line.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && files.Count < 8) files.Add(line);
+        }
+        catch (System.ComponentModel.Win32Exception) { }
+        return files;
     }
 }

@@ -93,7 +93,8 @@ public static class LevelKit
     {
         var ribbon = SceneKit.Rect(name, parent, at, new Vector2(760, 202));
         SceneKit.Image(ribbon, "title_banner", catchesTouches: false);
-        SceneKit.Text(ribbon, "Caption", caption, new Vector2(0, 18), new Vector2(640, 80), 48, Color.White);
+        // Outlined in the ribbon's own dark red, as the map's caption: a white outline on white letters runs them together.
+        SceneKit.Text(ribbon, "Caption", caption, new Vector2(0, 18), new Vector2(640, 80), 48, Color.White).Outline = Color.Hex("#B3202A");
         return ribbon;
     }
 
