@@ -56,14 +56,8 @@ mkdir -p "$lib"
 find "$lib" -type d -exec chmod 755 {} +
 find "$lib" -type f -exec chmod 644 {} +
 chmod 755 "$lib/LittleHelpers.Desktop" "$lib/LittleHelpers.Rasterizer"
-# The native libraries come with their symbol tables from their packages. The game looks functions up
-# in the window library's table (the quick-tap hook), so that one only loses its build notes.
-for so in "$lib"/*.so; do
-  case "$(basename "$so")" in
-    libraylib.so) objcopy --remove-section=.comment "$so" ;;
-    *) strip --strip-unneeded --remove-section=.comment --remove-section=.note "$so" ;;
-  esac
-done
+# The native libraries come with their symbol tables from their packages; nothing reads them.
+for so in "$lib"/*.so; do strip --strip-unneeded --remove-section=.comment --remove-section=.note "$so"; done
 for exe in LittleHelpers.Desktop LittleHelpers.Rasterizer; do objcopy --remove-section=.comment "$lib/$exe"; done
 # The font is Debian's own: the package links to it rather than carrying a second copy (runtime-depends
 # names its package).
