@@ -167,7 +167,7 @@ def run(cmd, seconds, env, scene=None, cpu=None, act=None, state=None, frames_ev
     own, helper, together = 0, {}, 0
     c0 = c1 = t0 = t1 = None
     frames = None
-    acted = done = None
+    acted = release = done = None
     rss_before = rss_after = NAN
     origin = None if scene is not None else start
     end = start + seconds
@@ -185,9 +185,10 @@ def run(cmd, seconds, env, scene=None, cpu=None, act=None, state=None, frames_ev
             end = now + seconds
         if origin is not None:
             t = now - origin
-            if act and acted is None and t >= act[0]:
+            if act and not acted and t >= act[0]:
                 rss_before = (status_kb(p.pid, "VmRSS") or 0) / 1024
-                acted = act[1](p.pid, state)
+                release = act[1](p.pid, state)
+                acted = True
                 done = time.monotonic()
             if cpu and c0 is None and t >= cpu[0]:
                 c0, t0 = cpu_seconds(p.pid), time.monotonic()
@@ -200,8 +201,8 @@ def run(cmd, seconds, env, scene=None, cpu=None, act=None, state=None, frames_ev
     own = max(own, status_kb(p.pid, "VmHWM") or 0)
     if cpu and c0 is not None and c1 is None:
         c1, t1 = cpu_seconds(p.pid), time.monotonic()
-    if callable(acted):
-        acted()
+    if release:
+        release()
     p.send_signal(signal.SIGKILL)
     p.wait()
     err.seek(0)
@@ -293,7 +294,7 @@ for name, scene, seconds, warm, window, act in CASES:
         rows = results[(name, g)]
         first, peak, helper, together, load, drawn, before, after = (med(rows, i) for i in range(8))
         fps = drawn / (window[1] - window[0]) if window else NAN
-        rss = f"{before:.1f} / {after:.1f}" if before == before else ""
+        rss = f"{before:.1f} / {after:.1f}" if act and act[1] is resize_100 else ""
         print(f"| {name} | {label} | {first:.0f} | {peak:.1f} | {peak - b[1]:+.1f} | {helper:.1f} | {together - b[1]:+.1f} | {load:.1f} "
               f"| {load / b[4]:.2f}x | {fps:.1f} | {rss} |"
               f"  <!-- CPU runs: {', '.join(f'{r[4]:.1f}' for r in rows)}; peaks: {', '.join(f'{r[1]:.1f}' for r in rows)};"
