@@ -99,14 +99,16 @@ gzip -9nc "$dotnet_root/ThirdPartyNotices.txt" > "$doc/dotnet-THIRD-PARTY-NOTICE
 chmod 644 "$doc"/*
 
 # Depends: what the shipped ELF files link against (dpkg-shlibdeps), and what the game opens at run
-# time (runtime-depends, which says how that list was found).
+# time (runtime-depends, which says how that list was found); Recommends: what it opens in a Wayland
+# session (runtime-recommends).
 mkdir -p "$root/DEBIAN"
 printf 'Source: %s\n\nPackage: %s\nArchitecture: amd64\n' "$pkg" "$pkg" > "$work/debian/control"
 elves=$(cd "$work" && find "debian/$pkg/usr/lib" -type f \( -name '*.so' -o -perm -u+x \) | sort)
 # Warnings of unused links in the prebuilt libraries are left out: nothing here can change them.
 shlibs=$(cd "$work" && dpkg-shlibdeps -O --warnings=1 $elves | sed -n 's/^shlibs:Depends=//p')
-runtime=$(sed -e 's/#.*//' "$here/runtime-depends" | awk 'NF { print $1 }' | paste -sd, | sed 's/,/, /g')
-depends="$shlibs, $runtime"
+packages() { sed -e 's/#.*//' "$1" | awk 'NF { print $1 }' | paste -sd, | sed 's/,/, /g'; }
+depends="$shlibs, $(packages "$here/runtime-depends")"
+recommends=$(packages "$here/runtime-recommends")
 
 echo "/etc/$pkg/grown-ups.ini" > "$root/DEBIAN/conffiles"
 cat > "$root/DEBIAN/control" <<EOF
@@ -116,6 +118,7 @@ Architecture: amd64
 Maintainer: Little Helpers developers <maintainers@littlehelpers.example>
 Installed-Size: $(du -sk --exclude=DEBIAN "$root" | cut -f1)
 Depends: $depends
+Recommends: $recommends
 Section: games
 Priority: optional
 Homepage: https://littlehelpers.example/git/little-helpers
@@ -141,3 +144,4 @@ deb="$(realpath "$out")/${pkg}_${version}_amd64.deb"
 dpkg-deb --root-owner-group -Zxz --build "$root" "$deb" >/dev/null
 echo "$deb"
 echo "Depends: $depends" >&2
+echo "Recommends: $recommends" >&2
