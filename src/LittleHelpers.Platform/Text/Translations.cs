@@ -54,6 +54,9 @@ public sealed class Translations
     /// <summary>Languages with spoken clips besides English (the host fills it from its voice folders).</summary>
     public HashSet<string> VoicedLanguages { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The desktop's wishes (its environment, <see cref="LanguageChoice.FromEnvironment"/>), for a choice that follows the desktop.</summary>
+    public IReadOnlyList<string> DesktopWishes { get; set; } = [];
+
     /// <summary>Every language there is a catalogue for, and English first.</summary>
     public IReadOnlyList<string> Available => [LanguageChoice.English, .. _codes];
 
