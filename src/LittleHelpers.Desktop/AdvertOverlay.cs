@@ -125,8 +125,8 @@ public sealed class AdvertOverlay
         float art = 220f * s;
         float centre = (min.X + max.X) / 2f;
         Picture(list, ad.ArtName, new Vector2(centre - art / 2f, min.Y + 40f * s), new Vector2(art));
-        Centred(list, _texts.T(ad.Title), centre, min.Y + 290f * s, FitWidth(_texts.T(ad.Title), CardTitleSize, CardTextRoom, true) * s, true, Ink);
-        Centred(list, _texts.T(ad.Text), centre, min.Y + 370f * s, FitWidth(_texts.T(ad.Text), CardTextSize, CardTextRoom, false) * s, false, SoftInk);
+        Centred(list, _texts.T(ad.Title), centre, min.Y + 290f * s, FitWidth(_fonts, _texts.T(ad.Title), CardTitleSize, CardTextRoom, true) * s, true, Ink);
+        Centred(list, _texts.T(ad.Text), centre, min.Y + 370f * s, FitWidth(_fonts, _texts.T(ad.Text), CardTextSize, CardTextRoom, false) * s, false, SoftInk);
         Tag(list, new Vector2(min.X + 24f * s, min.Y + 22f * s), s);
 
         var close = box.LogicalToWindow(CloseCentre());
@@ -191,7 +191,7 @@ public sealed class AdvertOverlay
     }
 
     /// <summary>The size at most <paramref name="size"/> at which one line of text is no wider than <paramref name="room"/> (logical pixels).</summary>
-    public float FitWidth(string text, float size, float room, bool bold) => MathF.Min(size, size * room / MathF.Max(1f, _fonts.Measure(text, size, bold).X));
+    public static float FitWidth(FontLibrary fonts, string text, float size, float room, bool bold) => MathF.Min(size, size * room / MathF.Max(1f, fonts.Measure(text, size, bold).X));
 
     private void Centred(DrawList list, string text, float centreX, float top, float size, bool bold, ByteColor color) =>
         Words(list, text, new Vector2(centreX - _fonts.Measure(text, size, bold).X / 2f, top), size, bold, color);
