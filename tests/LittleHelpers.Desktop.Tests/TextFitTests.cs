@@ -7,6 +7,7 @@ using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Menus.About;
 using LittleHelpers.Game.Menus.Gate;
 using LittleHelpers.Game.Menus.Main;
+using LittleHelpers.Tests;
 using LittleHelpers.Game.Mechanics;
 using LittleHelpers.Platform;
 using LittleHelpers.Platform.Ads;
@@ -163,27 +164,8 @@ public sealed class TextFitTests
     private static IEnumerable<string> TemplateTexts() => ReadTemplate().Select(e => e.Id);
 
     /// <summary>The template's texts and the files they come from.</summary>
-    internal static List<(string Id, List<string> References)> ReadTemplate(string? path = null)
-    {
-        var entries = new List<(string, List<string>)>();
-        var refs = new List<string>();
-        string? id = null;
-        foreach (var line in File.ReadLines(path ?? Path.Combine(Locale, "little-helpers.pot")))
-        {
-            if (line.StartsWith("#: ", StringComparison.Ordinal)) refs.AddRange(line[3..].Split(' ').Select(r => r.Split(':')[0]));
-            else if (line.StartsWith("msgid \"", StringComparison.Ordinal)) id = Unquote(line[6..]);
-            else if (line.StartsWith('"') && id != null) id += Unquote(line);
-            else if (line.StartsWith("msgstr", StringComparison.Ordinal))
-            {
-                if (id is { Length: > 0 }) entries.Add((id, refs));
-                id = null;
-                refs = [];
-            }
-        }
-        return entries;
-    }
-
-    private static string Unquote(string s) => s[1..^1].Replace("\\\"", "\"", StringComparison.Ordinal).Replace("\\n", "\n", StringComparison.Ordinal).Replace("\\\\", "\\", StringComparison.Ordinal);
+    internal static List<(string Id, List<string> References)> ReadTemplate(string? path = null) =>
+        TemplateEntries.Read(path ?? Path.Combine(Locale, "little-helpers.pot")).Select(e => (e.Id, e.References)).ToList();
 
     /// <summary>A catalogue of the pseudo-language: every text 40 % longer, its letters accented, its placeholders kept.</summary>
     private sealed class PseudoFolder : IDisposable

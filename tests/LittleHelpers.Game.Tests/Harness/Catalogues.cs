@@ -1,4 +1,5 @@
 using LittleHelpers.Platform.Text;
+using LittleHelpers.Tests;
 
 namespace LittleHelpers.Game.Tests.Harness;
 
@@ -28,24 +29,9 @@ public static class Catalogues
     public static IReadOnlyDictionary<string, bool> TemplateTexts()
     {
         var texts = new Dictionary<string, bool>(StringComparer.Ordinal);
-        bool spoken = false;
-        string? id = null;
-        foreach (var line in File.ReadLines(Template))
-        {
-            if (line.StartsWith("#. A caption said aloud", StringComparison.Ordinal)) spoken = true;
-            else if (line.StartsWith("msgid \"", StringComparison.Ordinal)) id = Unquote(line[6..]);
-            else if (line.StartsWith('"') && id != null) id += Unquote(line);
-            else if (line.StartsWith("msgstr", StringComparison.Ordinal))
-            {
-                if (id is { Length: > 0 }) texts[id] = spoken;
-                id = null;
-                spoken = false;
-            }
-        }
+        foreach (var e in TemplateEntries.Read(Template)) texts[e.Id] = e.Spoken;
         return texts;
     }
-
-    private static string Unquote(string s) => s[1..^1].Replace("\\\"", "\"", StringComparison.Ordinal).Replace("\\n", "\n", StringComparison.Ordinal).Replace("\\\\", "\\", StringComparison.Ordinal);
 
     private static string Find()
     {
