@@ -125,14 +125,20 @@ make_dir "$prefix/bin"
 (cd "$from" && tar -cf - --exclude='*.dbg' --exclude='*.pdb' .) | (cd "$lib" && tar -xf -)
 ln -sfn "$lib/LittleHelpers.Desktop" "$bin"
 
+# The menu entry and the metainfo in every language of the catalogues.
+. "$here/translate.sh"
+translated=$(mktemp -d)
+trap 'rm -rf "$translated"' EXIT
+translated_desktop_files "$here" "$translated"
+
 # The menu entry starts the installed command by its full path: ~/.local/bin need not be on PATH.
 exec_path=$bin
 case "$exec_path" in *[[:space:]]*) exec_path="\"$exec_path\"" ;; esac
 make_dir "$(dirname "$desktop")"
-sed "s|^Exec=little-helpers\$|Exec=$exec_path|" "$here/$id.desktop" > "$desktop"
+sed "s|^Exec=little-helpers\$|Exec=$exec_path|" "$translated/$id.desktop" > "$desktop"
 chmod 644 "$desktop"
 for target in "$metainfo" "$man" "${icons[@]}"; do make_dir "$(dirname "$target")"; done
-install -m644 "$here/$id.metainfo.xml" "$metainfo"
+install -m644 "$translated/$id.metainfo.xml" "$metainfo"
 gzip -9nc "$here/little-helpers.6" > "$man" && chmod 644 "$man"
 install -m644 "$here/icons/$id.svg" "${icons[0]}"
 install -m644 "$here/icons/$id-128.png" "${icons[1]}"

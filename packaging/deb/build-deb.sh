@@ -7,7 +7,7 @@
 #   --from   a published build (dotnet publish src/LittleHelpers.Desktop -c Release -r linux-x64 -o DIR);
 #            without it the build is made first, which needs the .NET SDK
 #   --out    where the package is written (default: artifacts/)
-# Needs dpkg-dev (dpkg-shlibdeps) and binutils (strip).
+# Needs dpkg-dev (dpkg-shlibdeps), binutils (strip) and gettext (msgfmt, for the translated menu entry and metainfo).
 set -euo pipefail
 id=org.littlehelpers.LittleHelpers
 pkg=little-helpers
@@ -26,8 +26,8 @@ while [ $# -gt 0 ]; do
     *) echo "build-deb.sh: unknown option '$1' (try --help)" >&2; exit 2 ;;
   esac
 done
-for tool in dpkg-deb dpkg-shlibdeps strip objcopy; do
-  command -v "$tool" >/dev/null || { echo "build-deb.sh: $tool is missing (apt-get install dpkg-dev binutils)" >&2; exit 1; }
+for tool in dpkg-deb dpkg-shlibdeps strip objcopy msgfmt; do
+  command -v "$tool" >/dev/null || { echo "build-deb.sh: $tool is missing (apt-get install dpkg-dev binutils gettext)" >&2; exit 1; }
 done
 
 . "$packaging/published-build.sh"
@@ -52,7 +52,7 @@ doc="$root/usr/share/doc/$pkg"
 
 # The build without its debugging symbols and the assets' own notes (the copyright file says it all).
 mkdir -p "$lib"
-(cd "$from" && tar -cf - --exclude='*.dbg' --exclude='*.pdb' --exclude=./assets/README.md .) | (cd "$lib" && tar -xf -)
+(cd "$from" && tar -cf - --exclude='*.dbg' --exclude='*.pdb' --exclude=./assets/README.md --exclude='./assets/locale/*.pot' .) | (cd "$lib" && tar -xf -)
 find "$lib" -type d -exec chmod 755 {} +
 find "$lib" -type f -exec chmod 644 {} +
 chmod 755 "$lib/LittleHelpers.Desktop" "$lib/LittleHelpers.Rasterizer"
@@ -69,8 +69,11 @@ done
 
 mkdir -p "$root/usr/games"
 ln -s "../lib/$pkg/LittleHelpers.Desktop" "$root/usr/games/$pkg"
-install -Dm644 "$packaging/$id.desktop" "$root/usr/share/applications/$id.desktop"
-install -Dm644 "$packaging/$id.metainfo.xml" "$root/usr/share/metainfo/$id.metainfo.xml"
+# The menu entry and the metainfo in every language of the catalogues.
+. "$packaging/translate.sh"
+translated_desktop_files "$packaging" "$work/translated"
+install -Dm644 "$work/translated/$id.desktop" "$root/usr/share/applications/$id.desktop"
+install -Dm644 "$work/translated/$id.metainfo.xml" "$root/usr/share/metainfo/$id.metainfo.xml"
 install -Dm644 "$packaging/icons/$id.svg" "$root/usr/share/icons/hicolor/scalable/apps/$id.svg"
 for size in 128 256; do
   install -Dm644 "$packaging/icons/$id-$size.png" "$root/usr/share/icons/hicolor/${size}x$size/apps/$id.png"
@@ -99,14 +102,16 @@ gzip -9nc "$dotnet_root/ThirdPartyNotices.txt" > "$doc/dotnet-THIRD-PARTY-NOTICE
 chmod 644 "$doc"/*
 
 # Depends: what the shipped ELF files link against (dpkg-shlibdeps), and what the game opens at run
-# time (runtime-depends, which says how that list was found).
+# time (runtime-depends, which says how that list was found); Recommends: what it opens in a Wayland
+# session (runtime-recommends).
 mkdir -p "$root/DEBIAN"
 printf 'Source: %s\n\nPackage: %s\nArchitecture: amd64\n' "$pkg" "$pkg" > "$work/debian/control"
 elves=$(cd "$work" && find "debian/$pkg/usr/lib" -type f \( -name '*.so' -o -perm -u+x \) | sort)
 # Warnings of unused links in the prebuilt libraries are left out: nothing here can change them.
 shlibs=$(cd "$work" && dpkg-shlibdeps -O --warnings=1 $elves | sed -n 's/^shlibs:Depends=//p')
-runtime=$(sed -e 's/#.*//' "$here/runtime-depends" | awk 'NF { print $1 }' | paste -sd, | sed 's/,/, /g')
-depends="$shlibs, $runtime"
+packages() { sed -e 's/#.*//' "$1" | awk 'NF { print $1 }' | paste -sd, | sed 's/,/, /g'; }
+depends="$shlibs, $(packages "$here/runtime-depends")"
+recommends=$(packages "$here/runtime-recommends")
 
 echo "/etc/$pkg/grown-ups.ini" > "$root/DEBIAN/conffiles"
 cat > "$root/DEBIAN/control" <<EOF
@@ -116,6 +121,7 @@ Architecture: amd64
 Maintainer: Little Helpers developers <maintainers@littlehelpers.example>
 Installed-Size: $(du -sk --exclude=DEBIAN "$root" | cut -f1)
 Depends: $depends
+Recommends: $recommends
 Section: games
 Priority: optional
 Homepage: https://littlehelpers.example/git/little-helpers
@@ -141,3 +147,4 @@ deb="$(realpath "$out")/${pkg}_${version}_amd64.deb"
 dpkg-deb --root-owner-group -Zxz --build "$root" "$deb" >/dev/null
 echo "$deb"
 echo "Depends: $depends" >&2
+echo "Recommends: $recommends" >&2

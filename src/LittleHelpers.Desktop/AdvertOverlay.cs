@@ -6,6 +6,7 @@ using LittleHelpers.Desktop.Text;
 using LittleHelpers.Platform.Ads;
 using LittleHelpers.Platform.Core;
 using LittleHelpers.Platform.Input;
+using LittleHelpers.Platform.Text;
 
 namespace LittleHelpers.Desktop;
 
@@ -14,7 +15,8 @@ namespace LittleHelpers.Desktop;
 /// top of the view, a full-screen advert as a card over a dimmed game with a round close button, which
 /// closes the card when tapped (pressed and released on it, however quickly, as every game button).
 /// Nothing is drawn when the stand-in shows nothing (offline, or no advert loaded). The host calls
-/// <see cref="Update"/> after every step and <see cref="Emit"/> when it builds a frame.
+/// <see cref="Update"/> after every step and <see cref="Emit"/> when it builds a frame. The advert's words
+/// are shown in the language in use, each line shrunk to its room where a translation is longer.
 /// </summary>
 public sealed class AdvertOverlay
 {
@@ -34,15 +36,23 @@ public sealed class AdvertOverlay
 
     private readonly FontLibrary _fonts;
     private readonly ArtLibrary _art;
+    private readonly Translations _texts;
     private HouseAdvert? _shownBanner;
     private LocalFullScreenAd? _shownCard;
     private bool _pressedOnClose;
 
-    public AdvertOverlay(FontLibrary fonts, ArtLibrary art)
+    public AdvertOverlay(FontLibrary fonts, ArtLibrary art, Translations? texts = null)
     {
         _fonts = fonts;
         _art = art;
+        _texts = texts ?? new Translations();
     }
+
+    /// <summary>Room for the lines of a card and of the banner, in logical pixels: the card's width less its margins, and the banner's.</summary>
+    public const float CardTextRoom = CardWidth - 60f, BannerRoom = 1200f - 92f - 130f;
+
+    /// <summary>Sizes of the lines at most (logical pixels): the card's title and text, the banner's title and text.</summary>
+    public const float CardTitleSize = 56f, CardTextSize = 32f, BannerTitleSize = 28f, BannerTextSize = 24f;
 
     /// <summary>True while the overlay has something on screen.</summary>
     public bool IsShowing => _shownBanner != null || _shownCard != null;
@@ -94,10 +104,13 @@ public sealed class AdvertOverlay
         float icon = 52f * s;
         Picture(list, ad.ArtName, o + new Vector2(24f * s, 8f * s), new Vector2(icon));
         float x = o.X + 92f * s;
-        Words(list, ad.Title, new Vector2(x, o.Y + 10f * s), 28f * s, true, Ink);
-        float titleWidth = _fonts.Measure(ad.Title, 28f * s, true).X;
-        Words(list, ad.Text, new Vector2(x + titleWidth + 20f * s, o.Y + 16f * s), 24f * s, false, SoftInk);
-        Tag(list, new Vector2(o.X + box.Size.X - 70f * s, o.Y + 20f * s), s);
+        string title = _texts.T(ad.Title), text = _texts.T(ad.Text);
+        // Title and text share the banner's room: both shrink alike where together they are longer.
+        float k = MathF.Min(1f, BannerRoom / (_fonts.Measure(title, BannerTitleSize, true).X + 20f + _fonts.Measure(text, BannerTextSize, false).X));
+        Words(list, title, new Vector2(x, o.Y + 10f * s), BannerTitleSize * k * s, true, Ink);
+        float titleWidth = _fonts.Measure(title, BannerTitleSize * k * s, true).X;
+        Words(list, text, new Vector2(x + titleWidth + 20f * k * s, o.Y + 16f * s), BannerTextSize * k * s, false, SoftInk);
+        Tag(list, new Vector2(o.X + box.Size.X - 70f * s, o.Y + 20f * s), s, rightAligned: true);
     }
 
     private void EmitCard(DrawList list, HouseAdvert ad, in Letterbox box)
@@ -112,8 +125,8 @@ public sealed class AdvertOverlay
         float art = 220f * s;
         float centre = (min.X + max.X) / 2f;
         Picture(list, ad.ArtName, new Vector2(centre - art / 2f, min.Y + 40f * s), new Vector2(art));
-        Centred(list, ad.Title, centre, min.Y + 290f * s, 56f * s, true, Ink);
-        Centred(list, ad.Text, centre, min.Y + 370f * s, 32f * s, false, SoftInk);
+        Centred(list, _texts.T(ad.Title), centre, min.Y + 290f * s, FitWidth(_fonts, _texts.T(ad.Title), CardTitleSize, CardTextRoom, true) * s, true, Ink);
+        Centred(list, _texts.T(ad.Text), centre, min.Y + 370f * s, FitWidth(_fonts, _texts.T(ad.Text), CardTextSize, CardTextRoom, false) * s, false, SoftInk);
         Tag(list, new Vector2(min.X + 24f * s, min.Y + 22f * s), s);
 
         var close = box.LogicalToWindow(CloseCentre());
@@ -125,12 +138,15 @@ public sealed class AdvertOverlay
         Bar(list, close + new Vector2(-arm, arm), close + new Vector2(arm, -arm), half, White);
     }
 
-    // The small "Ad" mark, so a grown-up can always tell an advert from the game.
-    private void Tag(DrawList list, Vector2 at, float s)
+    // The small "Ad" mark, so a grown-up can always tell an advert from the game; as wide as its word.
+    private void Tag(DrawList list, Vector2 at, float s, bool rightAligned = false)
     {
-        var size = new Vector2(46f * s, 30f * s);
+        // TRANSLATORS: the mark on an advert, as short as your language allows ("Ad").
+        string tag = _texts.T("Ad");
+        var size = new Vector2(MathF.Max(46f * s, _fonts.Measure(tag, 22f * s, true).X + 20f * s), 30f * s);
+        if (rightAligned) at.X -= size.X - 46f * s;
         Box(list, at, at + size, size.Y / 2f, TagColor);
-        Centred(list, "Ad", at.X + size.X / 2f, at.Y + 3f * s, 22f * s, true, White);
+        Centred(list, tag, at.X + size.X / 2f, at.Y + 3f * s, 22f * s, true, White);
     }
 
     private static void Box(DrawList list, Vector2 min, Vector2 max, float radius, ByteColor color)
@@ -173,6 +189,9 @@ public sealed class AdvertOverlay
         c.Uv2 = Vector2.One;
         c.Color = White;
     }
+
+    /// <summary>The size at most <paramref name="size"/> at which one line of text is no wider than <paramref name="room"/> (logical pixels).</summary>
+    public static float FitWidth(FontLibrary fonts, string text, float size, float room, bool bold) => MathF.Min(size, size * room / MathF.Max(1f, fonts.Measure(text, size, bold).X));
 
     private void Centred(DrawList list, string text, float centreX, float top, float size, bool bold, ByteColor color) =>
         Words(list, text, new Vector2(centreX - _fonts.Measure(text, size, bold).X / 2f, top), size, bold, color);

@@ -20,7 +20,7 @@ public static class Program
         }
         if (options.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(CommandLine.Help(HelpLanguage(options)));
             return 0;
         }
         if (options.Version)
@@ -84,6 +84,16 @@ public static class Program
         }
     }
 
+    // The help is in the game's language; what stands in its way (no assets, an unreadable settings file) is not worth a word there.
+    private static Platform.Text.Translations HelpLanguage(HostOptions options)
+    {
+        try
+        {
+            return HostLanguage.Choose(options.Language, GrownUpSettings.Load(UserPaths.Config, static _ => { }), AssetPaths.Find(), static _ => { });
+        }
+        catch (Exception e) when (e is AssetException or InvalidOperationException or IOException) { return new Platform.Text.Translations(); }
+    }
+
     private static SingleInstance? ClaimDataFolder(HostOptions options)
     {
         string data;
@@ -106,11 +116,16 @@ public static class Program
         {
             string assets = AssetPaths.Find();
             var art = new ArtIndex(Path.Combine(assets, "art"));
-            var sounds = new SoundBank(Path.Combine(assets, "sounds"));
+            var sounds = new SoundBank(Path.Combine(assets, "sounds"), Path.Combine(assets, HostLanguage.VoiceFolder));
             var problems = AssetCheck.ReadAll(art, sounds, Path.Combine(assets, "fonts"));
             foreach (var p in problems) Console.Error.WriteLine($"little-helpers: {p}");
-            if (problems.Count > 0) return 1;
-            Console.WriteLine($"little-helpers: assets in {assets}: {art.Files.Count()} art, {sounds.Files.Count()} sound and 2 font files, all readable");
+            // Every catalogue is read whole, as the game reads the one it uses.
+            var untold = new List<string>();
+            var texts = Platform.Text.Translations.FromFolder(Path.Combine(assets, HostLanguage.CatalogueFolder), untold.Add);
+            foreach (var code in texts.Available) texts.Catalogue(code);
+            foreach (var line in untold) Console.Error.WriteLine($"little-helpers: {line}");
+            if (problems.Count > 0 || untold.Count > 0) return 1;
+            Console.WriteLine($"little-helpers: assets in {assets}: {art.Files.Count()} art, {sounds.Files.Count()} sound, 2 font and {texts.Available.Count - 1} translation files, all readable");
             return 0;
         }
         catch (AssetException e)

@@ -2,6 +2,7 @@ using LittleHelpers.Platform.Ads;
 using LittleHelpers.Platform.App;
 using LittleHelpers.Platform.Rendering;
 using LittleHelpers.Platform.Storage;
+using LittleHelpers.Platform.Text;
 
 namespace LittleHelpers.Platform;
 
@@ -28,4 +29,7 @@ public sealed class EngineOptions
 
     /// <summary>The advertising SDK (default: the local stand-in over App's reachability).</summary>
     public IAdvertSdk? Ads { get; set; }
+
+    /// <summary>The texts' translations and the language in use (default: English only).</summary>
+    public Translations? Texts { get; set; }
 }

@@ -1,6 +1,7 @@
 using LittleHelpers.Platform.Ads;
 using LittleHelpers.Platform.App;
 using LittleHelpers.Platform.Storage;
+using LittleHelpers.Platform.Text;
 
 namespace LittleHelpers.Platform;
 
@@ -18,8 +19,12 @@ public sealed partial class Engine
     /// <summary>The advertising seam (the local stand-in unless a host gives another).</summary>
     public IAdvertSdk Ads { get; private set; } = null!;
 
+    /// <summary>The one lookup of the texts shown, in the language in use.</summary>
+    public Translations Texts { get; private set; } = null!;
+
     private void InitServices()
     {
+        Texts = Options.Texts ?? new Translations();
         Log = Options.Log ?? new Log();
         Store = Options.Store ?? new MemoryStore();
         // Headless defaults open nothing and report no network, so tests never leave the process.

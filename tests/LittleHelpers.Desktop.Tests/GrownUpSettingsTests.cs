@@ -28,7 +28,7 @@ public sealed class GrownUpSettingsTests : IDisposable
     [InlineData(null, "adverts = on", null, "on", 0)]
     [InlineData("adverts = off", "adverts = on", "off", "on", 0)]
     [InlineData("adverts=on\n# a note\nadverts = off", null, "off", null, 0)]
-    [InlineData("adverts = yes\nlanguage = fr", "colour = red", null, null, 3)]
+    [InlineData("adverts = yes\nvolume = loud", "colour = red", null, null, 3)]
     public void The_users_choice_and_the_system_default_are_read_apart_and_a_line_not_understood_is_named(
         string? user, string? system, string? chosen, string? systemDefault, int warnings)
     {

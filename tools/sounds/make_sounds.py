@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
-"""Renders every game sound into assets/sounds/ (Ogg Vorbis) and writes manifest.txt.
+"""Renders every game sound into assets/sounds/ (Ogg Vorbis) and writes manifest.txt; the spoken clips
+(praise and captions, in every language) are make_voices.py's.
 
-Needs python3, espeak-ng, sox and oggenc (vorbis-tools). Deterministic: each clip seeds its own RNG
+Needs python3, sox and oggenc (vorbis-tools). Deterministic: each clip seeds its own RNG
 from its file name. Usage: python3 tools/sounds/make_sounds.py [--out DIR] [--only NAME ...]
 """
 import argparse
@@ -19,7 +20,6 @@ from effects import BUTTONS, OTHERS, TASKS  # noqa: E402
 from loops import LOOPS  # noqa: E402
 from synth import fade, normalize_peak, normalize_rms, write_wav  # noqa: E402
 from tunes import TUNES, music  # noqa: E402
-from voice import PRAISE, praise  # noqa: E402
 
 ONE_SHOT_PEAK_DB = -3.0
 LOOP_RMS_DB = -16.0
@@ -45,8 +45,6 @@ def jobs():
             out.append((f"other_{i}", "other_Sound", i, True, TUNES[i][1], "tune"))
     for i, (_, desc) in enumerate(TASKS):
         out.append((f"task_{i}", "task_Sound", i, False, desc, "task"))
-    for i in range(len(PRAISE)):
-        out.append((f"goodjob_{i}", "good_JobSound", i, False, None, "praise"))
     out.append(("music", "music", 0, True, "loop: background music (cheerful C major tune, 120 BPM, 32 s)",
                 "music"))
     return out
@@ -65,8 +63,6 @@ def render(job):
         x = TUNES[index][0](rng)
     elif kind == "task":
         x = TASKS[index][0](rng)
-    elif kind == "praise":
-        x, desc = praise(index, rng)
     else:
         x = music(rng)
     if loop:

@@ -1,4 +1,4 @@
-"""Spoken praise: espeak-ng says the words in a friendly voice, sox polishes them, a small jingle follows."""
+"""Spoken words: espeak-ng says them in a friendly voice, sox polishes them; praise gets a small jingle after it."""
 import os
 import subprocess
 import tempfile
@@ -10,6 +10,22 @@ VOICE = "en-us+f3"
 PITCH = "72"   # espeak-ng 0..99, 50 is normal
 SPEED = "130"  # words per minute, a little slower than normal
 
+# The friendly voice of each language: espeak-ng's voice with its third female variant (a higher,
+# softer voice than the default), its pitch and its speed in words per minute. Words per minute count
+# words, and German, Dutch and Polish words are longer, so those languages speak a little faster to
+# take about as long; every language is still slower than espeak-ng's 175.
+VOICES = {
+    "en": ("en-us+f3", PITCH, SPEED),
+    "de": ("de+f3", "70", "140"),
+    "fr": ("fr-fr+f3", "70", "135"),
+    "es": ("es+f3", "70", "135"),
+    "it": ("it+f3", "70", "135"),
+    "pt": ("pt+f3", "70", "135"),
+    "nl": ("nl+f3", "70", "140"),
+    "pl": ("pl+f3", "70", "140"),
+}
+
+# The jingle after each praise, by index (the words are in tools/sounds/spoken.txt and the catalogues).
 PRAISE = [
     ("Great job!", "glock C6 E6"),
     ("Well done!", "marimba G5 C6"),
@@ -28,12 +44,12 @@ PRAISE = [
 _INSTS = {"glock": glock, "marimba": marimba, "celesta": celesta}
 
 
-def speak(text):
+def speak(text, voice=VOICE, pitch=PITCH, speed=SPEED):
     """Renders the words with espeak-ng and cleans them up with sox; returns trimmed float samples."""
     with tempfile.TemporaryDirectory() as tmp:
         raw = os.path.join(tmp, "raw.wav")
         out = os.path.join(tmp, "voice.wav")
-        subprocess.run(["espeak-ng", "-v", VOICE, "-p", PITCH, "-s", SPEED, "-w", raw, text], check=True)
+        subprocess.run(["espeak-ng", "-v", voice, "-p", pitch, "-s", speed, "-w", raw, text], check=True)
         # warm the thin synthetic voice a little: trim rumble and fizz, add a touch of room
         subprocess.run(["sox", raw, "-r", str(SR), "-c", "1", "-b", "16", out,
                         "highpass", "110", "lowpass", "7000", "equalizer", "2500", "1q", "2",
@@ -65,12 +81,20 @@ def _jingle(rng, kind):
     return out
 
 
-def praise(index, rng):
-    text, kind = PRAISE[index]
-    words = normalize_peak(speak(text), -1.0)
+def praise(index, rng, text=None, language="en"):
+    english, kind = PRAISE[index]
+    text = text or english
+    voice, pitch, speed = VOICES[language]
+    words = normalize_peak(speak(text, voice, pitch, speed), -1.0)
     jingle = _jingle(rng, kind)
     start = max(0, len(words) - n_of(0.12))  # the jingle answers just as the words end
     out = zeros(n_of(0.04) + start + len(jingle))
     mix_into(out, words, n_of(0.04), 1.0)
     mix_into(out, jingle, n_of(0.04) + start, 0.45 if kind != "big" else 0.55)
-    return out, f'praise "{text}" (espeak-ng {VOICE}) + {"end-of-level jingle" if kind == "big" else "jingle " + kind}'
+    return out, f'praise "{text}" (espeak-ng {voice}) + {"end-of-level jingle" if kind == "big" else "jingle " + kind}'
+
+
+def caption(text, language):
+    """A caption said aloud: the words alone, as loud as the praise's words."""
+    voice, pitch, speed = VOICES[language]
+    return normalize_peak(speak(text, voice, pitch, speed), -1.0), f'caption "{text}" (espeak-ng {voice})'

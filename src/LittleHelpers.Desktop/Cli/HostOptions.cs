@@ -15,6 +15,9 @@ public sealed record HostOptions
     /// <summary>True or false overrides the network check; null asks the real one.</summary>
     public bool? Online { get; init; }
 
+    /// <summary>The language of this launch (a code, "de" or "pt_BR"); null takes the grown-ups' choice or the desktop's.</summary>
+    public string? Language { get; init; }
+
     /// <summary>Where to save a PNG of the frame before exiting.</summary>
     public string? ScreenshotPath { get; init; }
 

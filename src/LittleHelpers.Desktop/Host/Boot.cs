@@ -23,6 +23,7 @@ public static class Boot
         // --online turns adverts on for the run.
         var defaults = PackageDefaults.Load(AppContext.BaseDirectory, log.Warning);
         var grownUps = GrownUpSettings.Load(UserPaths.Config, log.Warning);
+        var texts = HostLanguage.Choose(options.Language, grownUps, AssetPaths.Find(), log.Warning);
         var game = new AdsSettings();
         AdsSettings.Current = new AdsSettings
         {
@@ -44,6 +45,7 @@ public static class Boot
             Log = log.Game,
             App = app,
             // Pictures for the game's textures (the mask canvas's clearing image) are drawn from the art.
+            Texts = texts,
             Pixels = new HostPixels(art, log.Warning, new RasterCache(Path.Combine(UserPaths.Cache, "art"), log.Warning)),
             // Ads left unset: the engine makes the local advert stand-in over its seeded random and App's reachability.
         };

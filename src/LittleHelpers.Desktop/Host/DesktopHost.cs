@@ -73,7 +73,7 @@ public sealed unsafe class DesktopHost : IDisposable
             string assets = AssetPaths.Find();
             var index = new ArtIndex(Path.Combine(assets, "art"));
             var fonts = new FontLibrary(Path.Combine(assets, "fonts"), _log.Warning);
-            var bank = new SoundBank(Path.Combine(assets, "sounds"));
+            var bank = new SoundBank(Path.Combine(assets, "sounds"), Path.Combine(assets, HostLanguage.VoiceFolder));
             var engine = Boot.CreateEngine(_options, _log, index);
             return (index, fonts, bank, engine);
         });
@@ -98,7 +98,7 @@ public sealed unsafe class DesktopHost : IDisposable
         var renderer = _renderer = new Renderer(gpu, fonts, _window.VideoDriver);
         _log.Info($"window through {_window.VideoDriver}, drawn with {renderer.Name}" + (renderer.GlName is { } gl ? $" on {gl}" : "")
             + (renderer.PartialRedraw ? ": only changed parts are drawn again" : ""));
-        var adverts = new AdvertOverlay(fonts, _art);
+        var adverts = new AdvertOverlay(fonts, _art, engine.Texts);
         engine.MakeCurrent();
         if (engine.Options.Pixels is HostPixels pixels) pixels.Screen = gpu;
         engine.Audio.OneShot += (src, clip) => _audio.PlayOneShot(src, clip);

@@ -1,4 +1,6 @@
 using LittleHelpers.Game.Core;
+using LittleHelpers.Game.Menus.About;
+using LittleHelpers.Platform.Text;
 
 namespace LittleHelpers.Desktop.Host;
 
@@ -20,6 +22,7 @@ public sealed class GrownUpSettings : IGrownUpChoices
     public static readonly IReadOnlyDictionary<string, Func<string, bool>> KnownKeys = new Dictionary<string, Func<string, bool>>
     {
         [AdvertSwitch.SettingKey] = v => v is "on" or "off",
+        [LanguagePicker.SettingKey] = v => v == LanguagePicker.FollowDesktop || LanguageChoice.Normalize(v) == v,
     };
 
     private readonly string _userFile;

@@ -129,8 +129,10 @@ public sealed class UICollector
         float unit = Vector2.Distance(Emit.ToWindow(Vector2.Zero, m, view), Emit.ToWindow(Vector2.UnitY, m, view));
         float size = MathF.Round(txt.FontSize * unit * 2f) / 2f;
         if (size < 1f) return;
-        var lines = _layout.Lines(txt, txt.Text, size, MathF.Max(size, hi.X - lo.X), txt.Bold);
-        float lineHeight = size * 1.05f;
+        // Shrunk to its rect where it would run out of it (a longer translation).
+        var lines = _layout.Fit(txt, txt.Text, size, hi.X - lo.X, hi.Y - lo.Y, txt.Bold);
+        size = lines.Size;
+        float lineHeight = size * TextLayout.LineHeight;
         float top = (lo.Y + hi.Y) / 2f - lines.Items.Count * lineHeight / 2f;
         for (int i = 0; i < lines.Items.Count; i++)
         {

@@ -60,6 +60,6 @@ public sealed class ShowcaseDirector : Behaviour
         _helped++;
         if (Counter != null) Counter.Text = $"Helped {_helped}x";
         Confetti?.Play();
-        Effects?.PlayOneShot(new AudioClip("goodjob_" + (_helped % 12), 1.5f));
+        Effects?.PlayOneShot(new AudioClip("en/goodjob_" + (_helped % 12), 1.5f));
     }
 }

@@ -26,8 +26,15 @@ public sealed class FontLibrary
         _bold = Open(Path.Combine(fontDirectory, BoldFile), bold: true, warn, systemFont);
     }
 
-    /// <summary>The characters every face must draw: printable ASCII, the game's texts today.</summary>
-    public static IEnumerable<int> Characters => Enumerable.Range(32, 127 - 32);
+    /// <summary>
+    /// The characters every face must draw, and all the translations may use: printable ASCII, Latin-1 and
+    /// Latin Extended-A (the letters of the languages written in Latin script, U+017F the long s aside),
+    /// and the dashes, quotes and ellipsis of their punctuation.
+    /// </summary>
+    public static IEnumerable<int> Characters =>
+        Enumerable.Range(0x20, 0x7F - 0x20).Concat(Enumerable.Range(0xA0, 0x17F - 0xA0)).Concat(Punctuation);
+
+    private static readonly int[] Punctuation = [0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2026];
 
     /// <summary>Faces are read when the library is made; kept for callers that wait for text.</summary>
     public bool IsLoaded => true;

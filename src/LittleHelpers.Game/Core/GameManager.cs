@@ -56,6 +56,10 @@ public sealed class GameManager : Behaviour
     public AudioSource loop_Audio = null!;
     /// <summary>The effect loop channel (AudioFireLoop) (GameManagerTemplate.Build).</summary>
     public AudioSource fireLoop_Audio = null!;
+    /// <summary>The channel of the spoken captions: one at a time, the next cuts the one before (GameManagerTemplate.Build).</summary>
+    public AudioSource voice_Audio = null!;
+    /// <summary>The settings popup's title, said again in the language chosen (GameManagerTemplate.BuildHud).</summary>
+    public UIText popup_Title = null!;
 
     /// <summary>The music channel, on the manager's own object.</summary>
     public AudioSource music_Audio = null!;
@@ -90,6 +94,8 @@ public sealed class GameManager : Behaviour
         goodJob_Audio = map.Of(goodJob_Audio);
         loop_Audio = map.Of(loop_Audio);
         fireLoop_Audio = map.Of(fireLoop_Audio);
+        voice_Audio = map.Of(voice_Audio);
+        popup_Title = map.Of(popup_Title);
         music_Audio = map.Of(music_Audio);
         paricleSystem = map.Of(paricleSystem);
         hintHand = map.Of(hintHand);
@@ -153,6 +159,25 @@ public sealed class GameManager : Behaviour
     }
 
     public void GoodJobSound(int index) => goodJob_Audio.PlayOneShot(good_JobSound.At(index, nameof(good_JobSound)));
+
+    /// <summary>
+    /// Says a caption (given in English) in the language in use, cutting a caption still being said; silent
+    /// where the language has no spoken clips, and while sound is off.
+    /// </summary>
+    public void Speak(string english)
+    {
+        var clip = VoiceClips.Caption(Engine.Texts, english);
+        if (clip == null) return;
+        voice_Audio.Clip = clip;
+        voice_Audio.Play();
+    }
+
+    /// <summary>After a grown-up chose another language: the praise and the popup's title follow it.</summary>
+    public void LanguageChanged()
+    {
+        good_JobSound = VoiceClips.PraiseTable(Engine.Texts);
+        popup_Title.Text = Tr.T(GameManagerTemplate.PopupTitle);
+    }
 
     /// <summary>Step celebration (true: a random index 2..8 for clip, burst and praise) or the end celebration (false).</summary>
     public void SoundPartilce(bool isTrue, Vector3 pos)
@@ -365,6 +390,7 @@ public sealed class GameManager : Behaviour
         otherSound_Audio.Enabled = s;
         taskSound_Audio.Enabled = s;
         goodJob_Audio.Enabled = s;
+        voice_Audio.Enabled = s;
         toggles.GetChild(s ? GameManagerTemplate.SoundOffToggle : GameManagerTemplate.SoundOnToggle).SetActive(false);
         toggles.GetChild(s ? GameManagerTemplate.SoundOnToggle : GameManagerTemplate.SoundOffToggle).SetActive(true);
         isSound = s;

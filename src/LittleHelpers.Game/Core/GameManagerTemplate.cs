@@ -1,5 +1,6 @@
 using System.Numerics;
 using LittleHelpers.Game.Mechanics.Kit;
+using LittleHelpers.Platform;
 using LittleHelpers.Platform.Audio;
 using LittleHelpers.Platform.Core;
 using LittleHelpers.Platform.Rendering;
@@ -31,6 +32,7 @@ public static class GameManagerTemplate
         gm.goodJob_Audio = Channel(root, "GoodJobSound");
         gm.loop_Audio = Channel(root, "LoopSound", 0.6f);
         gm.fireLoop_Audio = Channel(root, "FireLoopSound", 0.6f);
+        gm.voice_Audio = Channel(root, "VoiceSound");
 
         gm.btn_Sound = Clips("btn", 6, 0.4f);
         gm.other_Sound = Clips("other", 16, 1.5f, loopIndices: new[]
@@ -40,7 +42,7 @@ public static class GameManagerTemplate
         });
         gm.other_Sound[Sfx.Screw] = new AudioClip("other_" + Sfx.Screw, 3f);
         gm.task_Sound = Clips("task", 9, 2f);
-        gm.good_JobSound = Clips("goodjob", 12, 2f);
+        gm.good_JobSound = VoiceClips.PraiseTable(Engine.Current?.Texts ?? new Platform.Text.Translations());
 
         gm.paricleSystem = Bursts(root);
 
@@ -128,6 +130,9 @@ public static class GameManagerTemplate
         return o;
     }
 
+    /// <summary>The settings popup's title.</summary>
+    public static readonly string PopupTitle = Tr.N("Settings");
+
     /// <summary>The settings panel's toggles, children of one parent (the panel): each shows while its state holds, and a press on it changes that state.</summary>
     public const int SoundOffToggle = 0, MusicOffToggle = 1, SoundOnToggle = 2, MusicOnToggle = 3, ToggleCount = 4;
 
@@ -173,7 +178,7 @@ public static class GameManagerTemplate
         gm.reply_Btn = SceneKit.RoundButton("Replay", panel, new Vector2(24.5f, 0.5f), 140, "button_round_orange", "replay",
             () => GameManager.Instance.SceneLoad(false), anchor: bottom, pivot: new Vector2(0, 0)).Owner;
 
-        SceneKit.Text(popup, "Title", "Settings", new Vector2(0, 185), new Vector2(500, 80), 64);
+        gm.popup_Title = SceneKit.Text(popup, "Title", Tr.T(PopupTitle), new Vector2(0, 185), new Vector2(500, 80), 64);
         foreach (float x in new[] { -200f, 200f })
             SceneKit.Image(SceneKit.Rect("TitleStar", popup, new Vector2(x, 188), new Vector2(64)), "glowing_star", catchesTouches: false);
         SceneKit.RoundButton("Close", popup, new Vector2(335, 225), 96, "button_round_red", "cross_mark",

@@ -68,8 +68,8 @@ public static class LoadingSceneBuilder
         barSprite.Pivot = new Vector2(0, 0.5f);
 
         var canvas = SceneKit.Canvas("LoadingCanvas");
-        var numText = SceneKit.Text(canvas, "LoadingText", "Loading...", new Vector2(0, -262), new Vector2(900, 70), 54);
-        var adsText = SceneKit.Text(canvas, "AdsText", "A little break is coming...", new Vector2(0, -262), new Vector2(900, 70), 48);
+        var numText = SceneKit.Text(canvas, "LoadingText", Tr.T("Loading..."), new Vector2(0, -262), new Vector2(900, 70), 54);
+        var adsText = SceneKit.Text(canvas, "AdsText", Tr.T("A little break is coming..."), new Vector2(0, -262), new Vector2(900, 70), 48);
         adsText.Owner.SetActive(false);
 
         var loading = new SceneObject("LoadingScene").AddComponent<LoadingScene>();

@@ -121,14 +121,14 @@ public sealed class GameManagerTests
             var task = shots.Single(s => s.Channel == "TaskSound").Clip;
             int i = int.Parse(task["task_".Length..]);
             Assert.InRange(i, 2, 8);
-            Assert.Equal($"goodjob_{i}", shots.Single(s => s.Channel == "GoodJobSound").Clip);
+            Assert.Equal($"en/goodjob_{i}", shots.Single(s => s.Channel == "GoodJobSound").Clip);
             Assert.Equal(plays[i] + 1, gm.paricleSystem[i].PlayCount);
             Assert.Equal(new Vector3(1, 2, 0), gm.paricleSystem[i].Owner.Position);
         }
         shots.Clear();
         gm.SoundPartilce(false, Vector3.Zero);
         Assert.Contains(("TaskSound", "task_0"), shots);
-        Assert.Contains(("GoodJobSound", "goodjob_11"), shots);
+        Assert.Contains(("GoodJobSound", "en/goodjob_11"), shots);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using LittleHelpers.Platform.App;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Scene;
 using LittleHelpers.Platform.Storage;
+using LittleHelpers.Platform.Text;
 using LittleHelpers.Platform.UI;
 
 namespace LittleHelpers.Game.Tests.Harness;
@@ -43,14 +44,15 @@ public sealed class GameHarness
     /// false the call returns once that scene (default: the menu) is loaded and started. With menuVisited
     /// the run counts the menu as visited, so the first scene shows its HUD (settings button) as in play.
     /// Links open nothing outside the test; with <paramref name="links"/> a test decides how opening them goes.
+    /// The game is in English unless <paramref name="texts"/> (<see cref="Catalogues.In"/>) says otherwise.
     /// </summary>
     public static GameHarness Boot(int? scene = null, int seed = 12345, bool online = false, bool wait = true, IKeyValueStore? store = null,
-        Action<Engine>? registerExtra = null, bool menuVisited = false, LinkLauncher? links = null)
+        Action<Engine>? registerExtra = null, bool menuVisited = false, LinkLauncher? links = null, Translations? texts = null)
     {
         var log = new Log();
         var app = new AppServices(log, links ?? (static (_, _) => null), () => online);
         store ??= new MemoryStore();
-        var engine = new Engine(new EngineOptions { Seed = seed, Store = store, Log = log, App = app });
+        var engine = new Engine(new EngineOptions { Seed = seed, Store = store, Log = log, App = app, Texts = texts });
         var h = new GameHarness(engine, store, app);
         GameBoot.Start(engine, scene, registerExtra, menuVisited);
         h.Loads = 1;

@@ -3,6 +3,7 @@ using LittleHelpers.Game.Mechanics;
 using LittleHelpers.Platform.Physics;
 using LittleHelpers.Platform.Scene;
 using LittleHelpers.Platform.Storage;
+using LittleHelpers.Platform.Text;
 using LittleHelpers.Platform.UI;
 
 namespace LittleHelpers.Game.Tests.Harness;
@@ -15,9 +16,9 @@ namespace LittleHelpers.Game.Tests.Harness;
 public static class LevelSteps
 {
     /// <summary>Boots at the level of this build index (the menu counted as visited) and finds its controller.</summary>
-    public static (GameHarness H, T Level) Start<T>(int buildIndex, IKeyValueStore? store = null) where T : LevelController
+    public static (GameHarness H, T Level) Start<T>(int buildIndex, IKeyValueStore? store = null, Translations? texts = null) where T : LevelController
     {
-        var h = GameHarness.Boot(buildIndex, menuVisited: true, store: store);
+        var h = GameHarness.Boot(buildIndex, menuVisited: true, store: store, texts: texts);
         var level = h.FindObject<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} controller in scene {buildIndex}.");
         return (h, level);
     }

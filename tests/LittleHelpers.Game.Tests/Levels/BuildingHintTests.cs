@@ -228,6 +228,6 @@ public sealed class BuildingHintTests
         int before = Bursts();
         Rescue(h, level, 3);
         Assert.True(Bursts() > before);
-        Celebrated("the last person", "goodjob_11");
+        Celebrated("the last person", Celebrations.EndPraise);
     }
 }

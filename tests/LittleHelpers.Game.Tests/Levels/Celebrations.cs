@@ -8,7 +8,7 @@ namespace LittleHelpers.Game.Tests.Levels;
 /// </summary>
 internal sealed class Celebrations
 {
-    public const string EndPraise = "goodjob_11";
+    public const string EndPraise = "en/goodjob_11";
 
     private readonly List<string> _praise = new();
 

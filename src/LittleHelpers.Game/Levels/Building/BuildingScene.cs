@@ -24,7 +24,7 @@ public static partial class BuildingScene
 
     public static void Build(Engine engine)
     {
-        var kit = LevelKit.Begin<Building>("Building", Color.Hex("#8FD3F7"), screens: 6, caption: "Fire! Let's help!", cameraChildName: "Smoke");
+        var kit = LevelKit.Begin<Building>("Building", Color.Hex("#8FD3F7"), screens: 6, caption: Tr.Spoken("Fire! Let's help!"), cameraChildName: "Smoke");
         var level = kit.Level;
         Smoke(kit.CameraChild);
         var screens = kit.Screens;
@@ -36,7 +36,7 @@ public static partial class BuildingScene
         ScrewScreen(level, screens[Building.ScrewView]);
         DoorsScreen(level, screens[Building.DoorsView]);
         LadderScreen(level, screens[Building.LadderView]);
-        (level.home_Btn, level.retry_Btn) = kit.EndButtons("Everyone is safe!", HomeScene, BuildIndex);
+        (level.home_Btn, level.retry_Btn) = kit.EndButtons(Tr.Spoken("Everyone is safe!"), HomeScene, BuildIndex);
     }
 
     /// <summary>

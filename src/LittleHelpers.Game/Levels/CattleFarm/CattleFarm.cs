@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics;
 using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Game.Menus.Map;
@@ -37,7 +38,7 @@ public sealed partial class CattleFarm : WindyRoomLevel
     /// <summary>The screens: the farm (loading), the barn (the windy room), and the feed bar's three parts (its room, the things on the floor, the bar), shown together.</summary>
     public const int FarmView = 0, BarnView = 1, BarRoomView = 2, BarThingsView = 3, BarView = 4;
 
-    /// <summary>The feed bar's caption, shown by its step (CattleFarmScene.Build).</summary>
+    /// <summary>The feed bar's caption in English, shown by its step (CattleFarmScene.Build).</summary>
     public string cattle_Text = "";
     /// <summary>The clear shield over the view that catches touches until the bar is done (CattleFarmScene.Build).</summary>
     public UIImage raycast_Image = null!;
@@ -140,9 +141,5 @@ public sealed partial class CattleFarm : WindyRoomLevel
     /// <summary>Back to the map, which offers the next location.</summary>
     private void EndStep() => GoToMap(NextLocation);
 
-    private void SetCaption(string text)
-    {
-        var caption = start_Text.GetComponentInChildren<UIText>(true);
-        if (caption != null) caption.Text = text;
-    }
+    private void SetCaption(string text) => start_Text.GetComponent<SpokenCaption>()?.Show(text);
 }

@@ -20,7 +20,7 @@ public static partial class CattleFarmScene
     public const int BuildIndex = 5;
 
     /// <summary>Captions: the level's start and the feed bar's.</summary>
-    public const string StartCaption = "Load the animals!", BarCaption = "Match the shadows!";
+    public static readonly string StartCaption = Tr.Spoken("Load the animals!"), BarCaption = Tr.Spoken("Match the shadows!");
 
     public static void Build(Engine engine)
     {

@@ -78,8 +78,7 @@ public sealed partial class Forest
         helicopter.LocalMoveTo(HelicopterArrival, 4f).SetEase(Ease.Linear).OnComplete(() => LowerStand(0));
         start_Text.SetActive(true);
         StartRoutine(StartText());
-        var caption = start_Text.GetComponentInChildren<UIText>(includeInactive: true);
-        if (caption != null) caption.Text = animal_Text;
+        start_Text.GetComponent<SpokenCaption>()?.Show(animal_Text);
     }
 
     private void MapStep() => GoToMap(NextLocation);

@@ -57,7 +57,7 @@ public sealed partial class Forest : DoorsAndBoxLevel, IWaterRescueLevel
     /// <summary>The animals the helicopter lifts, one at each stop of the camera.</summary>
     public const int AnimalCount = 5;
 
-    /// <summary>The caption of the animal lift, shown by its step (ForestScene.Build).</summary>
+    /// <summary>The caption of the animal lift in English, shown by its step (ForestScene.Build).</summary>
     public string animal_Text = "";
     /// <summary>The rescue truck's drive buttons, named "Left1" and "Right1" (ForestScene.HoseScreen).</summary>
     public SceneObject left1 = null!, right1 = null!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform;
 using LittleHelpers.Platform.Core;
@@ -18,7 +19,7 @@ public static partial class ForestScene
 {
     public const int BuildIndex = 4;
 
-    public const string Caption = "The forest is on fire!", AnimalCaption = "Help the animals!";
+    public static readonly string Caption = Tr.Spoken("The forest is on fire!"), AnimalCaption = Tr.Spoken("Help the animals!");
 
     /// <summary>Sorting orders: the far forest, the trees, what stands on the road, and the smoke above.</summary>
     private const int BackOrder = -100, TreeOrder = -60, RoadOrder = 0, SmokeOrder = 300, BeaconOrder = 310;

@@ -25,7 +25,7 @@ public static partial class KitchenScene
 
     public static void Build(Engine engine)
     {
-        var kit = LevelKit.Begin<Kitchen>("Kitchen", Color.Hex("#FFE7B3"), screens: 5, caption: "Let's help at home!", cameraChildShown: false);
+        var kit = LevelKit.Begin<Kitchen>("Kitchen", Color.Hex("#FFE7B3"), screens: 5, caption: Tr.Spoken("Let's help at home!"), cameraChildShown: false);
         var level = kit.Level;
         var screens = kit.Screens;
         screens[0].SetActive(false);

@@ -62,7 +62,7 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
     public SceneObject planet1 = null!, planet2 = null!;
     /// <summary>The leafy veil shown for two seconds at every screen change (PlanetFarmScene.Build).</summary>
     public SceneObject screen_Fader = null!;
-    /// <summary>The digging screen's caption, shown by its step (PlanetFarmScene.Build).</summary>
+    /// <summary>The digging screen's caption in English, shown by its step (PlanetFarmScene.Build).</summary>
     public string dig_Text = "";
 
     public PlanetFarm() : base(LevelSettings.PlanetFarm) { }
@@ -223,8 +223,7 @@ public sealed partial class PlanetFarm : LevelController, ICuttingLevel
         SwitchScreen(OrchardView);
         start_Text.SetActive(true);
         StartRoutine(StartText());
-        var caption = start_Text.GetComponentInChildren<UIText>(true);
-        if (caption != null) caption.Text = dig_Text;
+        start_Text.GetComponent<SpokenCaption>()?.Show(dig_Text);
     }
 
     /// <summary>The tools go, the plants' animations start and the seedlings slide in.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleHelpers.Game.Core;
 using LittleHelpers.Game.Mechanics;
 using LittleHelpers.Game.Mechanics.Kit;
 using LittleHelpers.Platform;
@@ -23,7 +24,7 @@ public static partial class PlanetFarmScene
 {
     public const int BuildIndex = 8;
 
-    public const string Caption = "Let's pick the fruit!", DigCaption = "Dig the garden bed!";
+    public static readonly string Caption = Tr.Spoken("Let's pick the fruit!"), DigCaption = Tr.Spoken("Dig the garden bed!");
 
     /// <summary>Sorting orders: the veil between the screens lies over the whole scene (under the hints).</summary>
     private const int FaderOrder = 900;

@@ -88,13 +88,25 @@ public static class LevelKit
         return new LevelSkeleton<T>(cam, level, child, canvas);
     }
 
-    /// <summary>A caption on the title ribbon (canvas units), which lets touches through.</summary>
+    /// <summary>Where a ribbon's caption lies on it, and how big its letters are at most (canvas units).</summary>
+    public static readonly Vector2 RibbonSize = new(760, 202), CaptionAt = new(0, 18), CaptionBox = new(640, 80);
+
+    public const float CaptionFont = 48;
+
+    /// <summary>
+    /// A caption, given in English, on the title ribbon (canvas units), which lets touches through; shown in
+    /// the language in use and spoken whenever the ribbon shows (<see cref="SpokenCaption"/>).
+    /// </summary>
     public static SceneObject Ribbon(string name, SceneObject parent, string caption, Vector2 at)
     {
-        var ribbon = SceneKit.Rect(name, parent, at, new Vector2(760, 202));
+        var ribbon = SceneKit.Rect(name, parent, at, RibbonSize);
         SceneKit.Image(ribbon, "title_banner", catchesTouches: false);
         // Outlined in the ribbon's own dark red, as the map's caption: a white outline on white letters runs them together.
-        SceneKit.Text(ribbon, "Caption", caption, new Vector2(0, 18), new Vector2(640, 80), 48, Color.White).Outline = Color.Hex("#B3202A");
+        var text = SceneKit.Text(ribbon, "Caption", "", CaptionAt, CaptionBox, CaptionFont, Color.White);
+        text.Outline = Color.Hex("#B3202A");
+        var spoken = ribbon.AddComponent<SpokenCaption>();
+        spoken.text = text;
+        spoken.Show(caption);
         return ribbon;
     }
 

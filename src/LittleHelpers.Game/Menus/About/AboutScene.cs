@@ -19,15 +19,16 @@ public static class AboutScene
 {
     public const int BuildIndex = SceneIndex.About;
 
-    /// <summary>The credit lines: icon, heading, text.</summary>
+    /// <summary>The credit lines: icon, heading, text (in English, translated where they are shown).</summary>
     public static readonly (string Icon, string Heading, string Text)[] Credits =
     [
-        ("picture", "Pictures",
-            "Fluent Emoji Flat, Copyright (c) Microsoft Corporation, MIT License. Backgrounds, props and buttons: our own drawings, MIT License."),
-        ("smiley", "Letters",
-            "Quicksand, Copyright (c) 2011 The Quicksand Project Authors, SIL Open Font License 1.1."),
-        ("musical_note", "Sounds",
-            "Music, effects and cheers made by the game's own code (spoken words rendered with espeak-ng), MIT License."),
+        // TRANSLATORS: keep the names of the works, their makers and their licences as they are.
+        ("picture", Tr.N("Pictures"),
+            Tr.N("Fluent Emoji Flat, Copyright (c) Microsoft Corporation, MIT License. Backgrounds, props and buttons: our own drawings, MIT License.")),
+        ("smiley", Tr.N("Letters"),
+            Tr.N("Quicksand, Copyright (c) 2011 The Quicksand Project Authors, SIL Open Font License 1.1.")),
+        ("musical_note", Tr.N("Sounds"),
+            Tr.N("Music, effects and cheers made by the game's own code (spoken words rendered with espeak-ng), MIT License.")),
     ];
 
     /// <summary>The game's version, as the build stamps it ("1.0.0").</summary>
@@ -57,7 +58,7 @@ public static class AboutScene
 
         var panel = SceneKit.Rect("AboutPanel", canvas, new Vector2(0, -60), new Vector2(900, 520));
         SceneKit.Image(panel, "panel", catchesTouches: false).PreserveAspect = false;
-        SceneKit.Text(panel, "Version", "Version " + Version, new Vector2(0, 200), new Vector2(700, 50), 34, MenuKit.Heading);
+        SceneKit.Text(panel, "Version", Tr.F("Version {0}", Version), new Vector2(0, 200), new Vector2(700, 50), 34, MenuKit.Heading);
 
         for (int i = 0; i < Credits.Length; i++)
         {
@@ -65,10 +66,10 @@ public static class AboutScene
             float y = 95 - 125 * i;
             var ic = SceneKit.Rect(heading + "_Icon", panel, new Vector2(-370, y), new Vector2(78));
             SceneKit.Image(ic, icon, catchesTouches: false);
-            var head = SceneKit.Text(panel, heading + "_Heading", heading, new Vector2(-140, y + 34), new Vector2(360, 40), 30, MenuKit.Heading);
+            var head = SceneKit.Text(panel, heading + "_Heading", Tr.T(heading), new Vector2(-140, y + 34), new Vector2(360, 40), 30, MenuKit.Heading);
             head.Align = TextAlign.Left;
             head.Outline = null;
-            var body = SceneKit.Text(panel, heading + "_Text", text, new Vector2(45, y - 16), new Vector2(730, 70), 22, SceneKit.Ink);
+            var body = SceneKit.Text(panel, heading + "_Text", Tr.T(text), new Vector2(45, y - 16), new Vector2(730, 70), 22, SceneKit.Ink);
             body.Align = TextAlign.Left;
             body.Bold = false;
             body.Outline = null;
@@ -86,6 +87,47 @@ public static class AboutScene
         var button = SceneKit.PillButton("AdvertsButton", adverts, new Vector2(275, 0), new Vector2(200, 62), "button_pill_orange", "", toggle.Toggle);
         toggle.buttonText = button.Owner.GetComponentInChildren<UIText>()!;
         toggle.gate = GrownUpGatePanel.Build();
+
+        Languages(engine, canvas, toggle.gate);
+    }
+
+    /// <summary>Sizes of the language panel's buttons, and how many stand in a row.</summary>
+    private static readonly Vector2 LanguageButtonSize = new(250, 78);
+    private const int LanguageColumns = 3;
+
+    /// <summary>
+    /// The grown-ups' language button in the upper right corner, with the globe and the name of the
+    /// language in use, and the hidden panel of the languages, behind the same gate as the adverts' switch.
+    /// </summary>
+    private static void Languages(Engine engine, SceneObject canvas, GrownUpGate gate)
+    {
+        var texts = engine.Texts;
+        var picker = canvas.AddComponent<LanguagePicker>();
+        picker.gate = gate;
+        MenuKit.IconPill("LanguageButton", canvas, new Vector2(470, 335), new Vector2(240, 84), "button_pill_blue", "globe",
+            texts.NameOf(texts.Language), picker.Open);
+
+        // On the top layer under the gate's canvas, so the gate covers it and it covers the page.
+        var top = SceneKit.Canvas("LanguageCanvas", SortingLayers.Top, GrownUpGatePanel.CanvasOrder - 1);
+        var choices = new List<(string Choice, string Label)> { (LanguagePicker.FollowDesktop, Tr.T(LanguagePicker.FollowDesktopText)) };
+        foreach (var code in texts.Available) choices.Add((code, texts.NameOf(code)));
+        int rows = (choices.Count + LanguageColumns - 1) / LanguageColumns;
+        var size = new Vector2(LanguageColumns * (LanguageButtonSize.X + 20) + 80, rows * (LanguageButtonSize.Y + 18) + 190);
+        var card = MenuKit.Modal("LanguagePanel", top, size, new Vector2(0, -10), out var root);
+        MenuKit.Title(card, Tr.T(LanguagePicker.Title), size.Y / 2 - 60, 48);
+        bool followsDesktop = LanguagePicker.Chosen() == LanguagePicker.FollowDesktop;
+        for (int i = 0; i < choices.Count; i++)
+        {
+            var (choice, label) = choices[i];
+            int row = i / LanguageColumns, column = i % LanguageColumns;
+            var at = new Vector2((column - (LanguageColumns - 1) / 2f) * (LanguageButtonSize.X + 20), size.Y / 2 - 150 - row * (LanguageButtonSize.Y + 18));
+            bool current = choice == LanguagePicker.FollowDesktop ? followsDesktop : choice == texts.Language && !followsDesktop;
+            SceneKit.PillButton("Language_" + choice, card, at, LanguageButtonSize, current ? "button_pill_green" : "button_pill_blue", label,
+                () => picker.Pick(choice));
+        }
+        SceneKit.RoundButton("LanguageClose", card, new Vector2(size.X / 2 - 30, size.Y / 2 - 30), 84, "button_round_red", "cross_mark", picker.Close);
+        root.SetActive(false);
+        picker.panel = root;
     }
 
     private static void Floating(SceneObject o, float amplitude, float period)

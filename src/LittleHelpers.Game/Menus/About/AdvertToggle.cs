@@ -13,8 +13,8 @@ namespace LittleHelpers.Game.Menus.About;
 /// </summary>
 public sealed class AdvertToggle : Behaviour
 {
-    public const string OnText = "Adverts in the game: on", OffText = "Adverts in the game: off";
-    public const string TurnOn = "Turn on", TurnOff = "Turn off";
+    public static readonly string OnText = Tr.N("Adverts in the game: on"), OffText = Tr.N("Adverts in the game: off");
+    public static readonly string TurnOn = Tr.N("Turn on"), TurnOff = Tr.N("Turn off");
 
     public UIText caption = null!;
     public UIText buttonText = null!;
@@ -45,7 +45,7 @@ public sealed class AdvertToggle : Behaviour
     private void Show()
     {
         bool on = AdvertSwitch.IsOn(Engine);
-        caption.Text = on ? OnText : OffText;
-        buttonText.Text = on ? TurnOff : TurnOn;
+        caption.Text = Tr.T(on ? OnText : OffText);
+        buttonText.Text = Tr.T(on ? TurnOff : TurnOn);
     }
 }

@@ -28,11 +28,18 @@ public sealed class GrownUpGate : Behaviour
     /// <summary>Real seconds after <see cref="Tries"/> wrong answers before the gate asks a new question.</summary>
     public const float PauseSeconds = 10f;
 
-    public static readonly string[] Words = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
+    /// <summary>The numbers written as words, in English: the question shows them in the language in use.</summary>
+    public static readonly string[] Words =
+    [
+        // TRANSLATORS: the numbers 0 to 9 as words; the grown-ups' question asks for three of them, to be tapped as digits.
+        Tr.N("zero"), Tr.N("one"), Tr.N("two"), Tr.N("three"), Tr.N("four"), Tr.N("five"), Tr.N("six"), Tr.N("seven"), Tr.N("eight"), Tr.N("nine"),
+    ];
 
-    public const string AskText = "Tap the numbers {0}, {1} and {2}.";
-    public const string AgainText = "Not quite. Tap the numbers {0}, {1} and {2}.";
-    public const string WaitText = "Too many tries. A new question comes in {0} s.";
+    // TRANSLATORS: {0}, {1} and {2} are numbers written as words ("five, two and seven").
+    public static readonly string AskText = Tr.N("Tap the numbers {0}, {1} and {2}.");
+    public static readonly string AgainText = Tr.N("Not quite. Tap the numbers {0}, {1} and {2}.");
+    // TRANSLATORS: {0} is a number of seconds.
+    public static readonly string WaitText = Tr.N("Too many tries. A new question comes in {0} s.");
 
     // Until when (the engine's real time) the gate asks nothing; across scenes, so leaving does not skip it.
     private static float s_pausedUntil;
@@ -157,7 +164,7 @@ public sealed class GrownUpGate : Behaviour
         _pauseShown = left;
         _entered = 0;
         foreach (var slot in slots) slot.Text = "";
-        question.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, WaitText, left);
+        question.Text = Tr.F(WaitText, left);
     }
 
     // One link message at a time; the next waits for its OK.
@@ -187,6 +194,6 @@ public sealed class GrownUpGate : Behaviour
         }
         _entered = 0;
         _pauseShown = 0;
-        question.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, text, Words[_answer[0]], Words[_answer[1]], Words[_answer[2]]);
+        question.Text = Tr.F(text, Tr.T(Words[_answer[0]]), Tr.T(Words[_answer[1]]), Tr.T(Words[_answer[2]]));
     }
 }

@@ -19,9 +19,9 @@ public static class GrownUpGatePanel
 {
     public const int CanvasOrder = GameManagerTemplate.HudOrder - 5;
 
-    public const string Title = "Grown-ups only";
-    public const string MessageTitle = "This link cannot open here";
-    public const string MessageText = "Nothing on this computer could open it. Its address is:";
+    public static readonly string Title = Tr.N("Grown-ups only");
+    public static readonly string MessageTitle = Tr.N("This link cannot open here");
+    public static readonly string MessageText = Tr.N("Nothing on this computer could open it. Its address is:");
 
     private const float CanvasPerWorld = 80f;
     private static readonly Vector2 CardSize = new(800, 500), MessageSize = new(800, 420), KeySize = new(70), CloseSize = new(84), OkSize = new(200, 84), LockSize = new(84);
@@ -42,7 +42,7 @@ public static class GrownUpGatePanel
 
         var card = MenuKit.Modal("GrownUpGate", canvas, CardSize, new Vector2(0, -10), out var root);
         SceneKit.Image(SceneKit.Rect("GateLock", card, new Vector2(-300, 180), LockSize), "lock", catchesTouches: false);
-        MenuKit.Title(card, Title, 180, 52);
+        MenuKit.Title(card, Tr.T(Title), 180, 52);
         gate.question = MenuKit.Body(card, "GateQuestion", "", 100, 60, 34);
 
         gate.slots = new UIText[GrownUpGate.Digits];
@@ -69,11 +69,11 @@ public static class GrownUpGatePanel
         gate.panel = root;
 
         var note = MenuKit.Modal("LinkMessage", canvas, MessageSize, new Vector2(0, -10), out var noteRoot);
-        MenuKit.Title(note, MessageTitle, 140, 46);
-        MenuKit.Body(note, "LinkMessageText", MessageText, 50, 90, 28);
+        MenuKit.Title(note, Tr.T(MessageTitle), 140, 46);
+        MenuKit.Body(note, "LinkMessageText", Tr.T(MessageText), 50, 90, 28);
         gate.messageAddress = SceneKit.Text(note, "LinkMessageAddress", "", new Vector2(0, -45), new Vector2(MessageSize.X - 90, 70), 26, SceneKit.Ink);
         gate.messageAddress.Outline = null;
-        SceneKit.PillButton("LinkMessageOk", note, new Vector2(0, -140), OkSize, "button_pill_green", "OK", gate.MessageOk);
+        SceneKit.PillButton("LinkMessageOk", note, new Vector2(0, -140), OkSize, "button_pill_green", Tr.T("OK"), gate.MessageOk);
         noteRoot.SetActive(false);
         gate.message = noteRoot;
         return gate;

@@ -108,9 +108,9 @@ public static class MainScene
         // 13-15: rate us (right), more games (left), play (middle), each placed off its end position.
         var buttons = SceneKit.Rect("Buttons", canvas, ButtonsOffset, new Vector2(1200, 800));
         items[13] = MenuKit.IconPill("RateUs", buttons, new Vector2(414 + 760, -268), new Vector2(280, 96),
-            "button_pill_orange", "star", "Rate us", () => script.RateUs(true)).Owner;
+            "button_pill_orange", "star", Tr.T("Rate us"), () => script.RateUs(true)).Owner;
         items[14] = MenuKit.IconPill("MoreGames", buttons, new Vector2(-410 - 760, -285), new Vector2(280, 96),
-            "button_pill_blue", "game_die", "More games", () => script.RateUs(false)).Owner;
+            "button_pill_blue", "game_die", Tr.T("More games"), () => script.RateUs(false)).Owner;
         items[15] = SceneKit.RoundButton("Play", buttons, new Vector2(0, -560), 170, "button_round_green", "play",
             () => script.SceneLoad(2)).Owner;
         // A tap held still on a button that is sliding in counts; play's whole way in answers a tap too

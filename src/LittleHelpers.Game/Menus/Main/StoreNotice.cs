@@ -15,9 +15,9 @@ namespace LittleHelpers.Game.Menus.Main;
 /// </summary>
 public sealed class StoreNotice : Behaviour
 {
-    public const string LostText = "Grown-ups: the saved progress could not be read, so the game started afresh.";
-    public const string PartlyLostText = "Grown-ups: part of the saved progress could not be read; the rest was kept.";
-    public const string NotSavedText = "Grown-ups: this computer cannot save the progress; it lasts until the game closes.";
+    public static readonly string LostText = Tr.N("Grown-ups: the saved progress could not be read, so the game started afresh.");
+    public static readonly string PartlyLostText = Tr.N("Grown-ups: part of the saved progress could not be read; the rest was kept.");
+    public static readonly string NotSavedText = Tr.N("Grown-ups: this computer cannot save the progress; it lasts until the game closes.");
 
     private static StoreProblems s_told;
     private readonly Queue<string> _pending = new();
@@ -37,7 +37,7 @@ public sealed class StoreNotice : Behaviour
         notice.line = SceneKit.Text(card, "StoreNoticeText", "", new Vector2(-75, 2), new Vector2(520, 100), 25, SceneKit.Ink);
         notice.line.Bold = false;
         notice.line.Outline = null;
-        SceneKit.PillButton("StoreNoticeOk", card, new Vector2(272, 0), new Vector2(124, 64), "button_pill_green", "OK", notice.Ok);
+        SceneKit.PillButton("StoreNoticeOk", card, new Vector2(272, 0), new Vector2(124, 64), "button_pill_green", Tr.T("OK"), notice.Ok);
         notice.card = card;
         card.SetActive(false);
     }
@@ -70,7 +70,7 @@ public sealed class StoreNotice : Behaviour
     private void ShowNext()
     {
         bool any = _pending.TryDequeue(out var text);
-        if (any) line.Text = text!;
+        if (any) line.Text = Tr.T(text!);
         card.SetActive(any);
     }
 }

@@ -22,14 +22,17 @@ public static class MapScene
     /// <summary>Canvas units per world unit (the 1200 x 800 canvas spans the 15 x 10 view).</summary>
     private const float CanvasPerWorld = 80f;
 
+    /// <summary>The map's caption, said aloud as it shows.</summary>
+    public static readonly string Caption = Tr.Spoken("Fly the drone to the target!");
+
     /// <summary>The locations in unlock order; their spots are the empty places drawn on the map picture.</summary>
     public static readonly MapLocationInfo[] Locations =
     [
-        new("Kitchen", KitchenScene.BuildIndex, new Vector2(-4.9f, -2.6f), "cooking_pan", new Vector2(120, 120), "cook", "Kitchen"),
-        new("Forest", ForestScene.BuildIndex, new Vector2(-2.5f, 1.7f), "evergreen_tree", new Vector2(120, 120), "fire", "Forest"),
-        new("CattleFarm", CattleFarmScene.BuildIndex, new Vector2(0.4f, -1.5f), "cow", new Vector2(124, 124), null, "Cattle farm"),
-        new("PlantFarm", PlanetFarmScene.BuildIndex, new Vector2(3.3f, 2.0f), "tractor", new Vector2(124, 124), "carrot", "Plant farm"),
-        new("Building", BuildingScene.BuildIndex, new Vector2(5.1f, -2.4f), "building", new Vector2(96, 128), "fire", "Building"),
+        new("Kitchen", KitchenScene.BuildIndex, new Vector2(-4.9f, -2.6f), "cooking_pan", new Vector2(120, 120), "cook", Tr.N("Kitchen")),
+        new("Forest", ForestScene.BuildIndex, new Vector2(-2.5f, 1.7f), "evergreen_tree", new Vector2(120, 120), "fire", Tr.N("Forest")),
+        new("CattleFarm", CattleFarmScene.BuildIndex, new Vector2(0.4f, -1.5f), "cow", new Vector2(124, 124), null, Tr.N("Cattle farm")),
+        new("PlantFarm", PlanetFarmScene.BuildIndex, new Vector2(3.3f, 2.0f), "tractor", new Vector2(124, 124), "carrot", Tr.N("Plant farm")),
+        new("Building", BuildingScene.BuildIndex, new Vector2(5.1f, -2.4f), "building", new Vector2(96, 128), "fire", Tr.N("Building")),
     ];
 
     /// <summary>
@@ -167,7 +170,7 @@ public static class MapScene
         SceneKit.Image(done, "badge_tick", catchesTouches: false);
         done.SetActive(false);
 
-        SceneKit.Text(obj, "Label", place.Label, new Vector2(0, -104), new Vector2(220, 40), 26, Color.Hex("#5B3A1E"));
+        SceneKit.Text(obj, "Label", Tr.T(place.Label), new Vector2(0, -104), new Vector2(220, 40), 26, Color.Hex("#5B3A1E"));
 
         var art = new SceneObject(place.Name + "Art", root) { Position = new Vector3(centre + new Vector2(0, 0.4f), 0) };
         var icon = SceneKit.Sprite("Icon", place.Icon, Vector3.Zero, place.IconSize / CanvasPerWorld, art, 2);
@@ -196,8 +199,11 @@ public static class MapScene
         // Narrow enough to leave the locks of the upper locations free.
         var banner = SceneKit.Rect("StartText", canvas, new Vector2(0, 338), CaptionSize);
         SceneKit.Image(banner, "title_banner", catchesTouches: false);
-        SceneKit.Text(banner, "Caption", "Fly the drone to the target!", new Vector2(0, 14), new Vector2(470, 56), 34, Color.White)
-            .Outline = Color.Hex("#B3202A");
+        var text = SceneKit.Text(banner, "Caption", "", new Vector2(0, 14), new Vector2(470, 56), 34, Color.White);
+        text.Outline = Color.Hex("#B3202A");
+        var spoken = banner.AddComponent<SpokenCaption>();
+        spoken.text = text;
+        spoken.Show(Caption);
         return banner;
     }
 }

@@ -32,8 +32,8 @@ public static class RateUsPrompt
         ("button_pill_blue", LaterSize / CanvasPerWorld), ("hourglass", new Vector2(LaterSize.Y * 0.7f) / CanvasPerWorld),
     ];
 
-    public const string Question = "Do you like Little Helpers?";
-    public const string Ask = "Grown-ups: a few stars in the store help us make more games for little ones.";
+    public static readonly string Question = Tr.N("Do you like Little Helpers?");
+    public static readonly string Ask = Tr.N("Grown-ups: a few stars in the store help us make more games for little ones.");
 
     /// <summary>Adds the prompt, counting the scene's starts, with the game's store identifier and the gate before its store link.</summary>
     public static RateUsScript Build(string rateUsLink, GrownUpGate? gate = null)
@@ -57,12 +57,12 @@ public static class RateUsPrompt
             float x = (i - 2) * 100f, y = 160f - MathF.Abs(i - 2) * 14f;
             SceneKit.Image(SceneKit.Rect("Star" + i, popup, new Vector2(x, y), StarSize), "glowing_star", catchesTouches: false);
         }
-        MenuKit.Title(popup, Question, 60, 50);
-        MenuKit.Body(popup, "RateUsText", Ask, -35, 90, 27);
+        MenuKit.Title(popup, Tr.T(Question), 60, 50);
+        MenuKit.Body(popup, "RateUsText", Tr.T(Ask), -35, 90, 27);
         MenuKit.IconPill("RateUsRate", popup, new Vector2(-150, -165), RateSize,
-            "button_pill_orange", "star", "Rate us", script.rateUsButton);
+            "button_pill_orange", "star", Tr.T("Rate us"), script.rateUsButton);
         MenuKit.IconPill("RateUsLater", popup, new Vector2(165, -165), LaterSize,
-            "button_pill_blue", "hourglass", "Later", script.WillRateUsLaterButton);
+            "button_pill_blue", "hourglass", Tr.T("Later"), script.WillRateUsLaterButton);
         popup.SetActive(false);
         script.rateUsPopUp = popup;
         return script;

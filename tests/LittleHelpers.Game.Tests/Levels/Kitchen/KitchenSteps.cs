@@ -10,7 +10,7 @@ namespace LittleHelpers.Game.Tests.Levels.Kitchen;
 /// <summary>The child's moves in the kitchen, shared by its tests.</summary>
 internal static class KitchenSteps
 {
-    public static (GameHarness H, Game.Levels.Kitchen Level) Start() => LevelSteps.Start<Game.Levels.Kitchen>(KitchenScene.BuildIndex);
+    public static (GameHarness H, Game.Levels.Kitchen Level) Start(Platform.Text.Translations? texts = null) => LevelSteps.Start<Game.Levels.Kitchen>(KitchenScene.BuildIndex, texts: texts);
 
     /// <summary>Opens chore i from the overview; each chore before it is opened from the overview and left at once through its next button.</summary>
     public static void OpenChore(GameHarness h, Game.Levels.Kitchen level, int i)

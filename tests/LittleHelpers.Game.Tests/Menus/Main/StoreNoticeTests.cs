@@ -10,11 +10,16 @@ namespace LittleHelpers.Game.Tests.Menus.Main;
 [Collection(GameCollection.Name)]
 public sealed class StoreNoticeTests
 {
+    public static TheoryData<StoreProblems, string[]> Problems => new()
+    {
+        { StoreProblems.None, [] },
+        { StoreProblems.Lost, [StoreNotice.LostText] },
+        { StoreProblems.PartlyLost, [StoreNotice.PartlyLostText] },
+        { StoreProblems.Lost | StoreProblems.NotSaved, [StoreNotice.NotSavedText, StoreNotice.LostText] },
+    };
+
     [Theory]
-    [InlineData(StoreProblems.None, new string[0])]
-    [InlineData(StoreProblems.Lost, new[] { StoreNotice.LostText })]
-    [InlineData(StoreProblems.PartlyLost, new[] { StoreNotice.PartlyLostText })]
-    [InlineData(StoreProblems.Lost | StoreProblems.NotSaved, new[] { StoreNotice.NotSavedText, StoreNotice.LostText })]
+    [MemberData(nameof(Problems))]
     public void The_menu_shows_each_store_problem_once_until_OK(StoreProblems problems, string[] texts)
     {
         var store = MenuFixture.Answered();
