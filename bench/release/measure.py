@@ -158,9 +158,12 @@ def resize_100(pid, state):
     return None
 
 
-def run(cmd, seconds, env, scene=None, cpu=None, act=None, state=None, frames_event=None):
+def run(cmd, seconds, env, scene=None, cpu=None, act=None, state=None, frames_event=None, after_hint=False):
     """Runs cmd; times in cpu=(from, to) and act=(at, action) count from the start of the scene (or of the process).
-    Returns (first frame ms, own peak MB, helper peak MB, together peak MB, CPU %, frames in the window, RSS before/after the action MB)."""
+    With after_hint the CPU window starts no sooner than a second after the hint hand first shows (the
+    scene's opening is over and it waits for the child), or at its given time when no hint has shown by
+    six seconds after that. Returns (first frame ms, own peak MB, helper peak MB, together peak MB, CPU %,
+    frames in the window, RSS before/after the action MB, second of the scene the CPU window began)."""
     err = tempfile.TemporaryFile(mode="w+")
     p = subprocess.Popen(cmd, stdout=subprocess.DEVNULL, stderr=err, env=env, text=True)
     start = time.monotonic()
@@ -185,12 +188,24 @@ def run(cmd, seconds, env, scene=None, cpu=None, act=None, state=None, frames_ev
             end = now + seconds
         if origin is not None:
             t = now - origin
+            if after_hint and cpu and c0 is None:
+                if re.search(r"^(hint|hold|drag) ", state_text(state), re.M):
+                    begin = max(cpu[0], t + 1)
+                elif t >= cpu[0] + 6:
+                    begin = t
+                else:
+                    begin = None
+                if begin is not None:
+                    cpu = (begin, begin + cpu[1] - cpu[0])
+                    end = max(end, origin + cpu[1] + 0.5)
+                    after_hint = False
+                else:
             if act and not acted and t >= act[0]:
                 rss_before = (status_kb(p.pid, "VmRSS") or 0) / 1024
                 release = act[1](p.pid, state)
                 acted = True
                 done = time.monotonic()
-            if cpu and c0 is None and t >= cpu[0]:
+            if cpu and c0 is None and not after_hint and t >= cpu[0]:
                 c0, t0 = cpu_seconds(p.pid), time.monotonic()
                 frames = count_frames(frames_event, p.pid, cpu[1] - cpu[0])
             if cpu and c0 is not None and c1 is None and t >= cpu[1]:
@@ -215,7 +230,7 @@ def run(cmd, seconds, env, scene=None, cpu=None, act=None, state=None, frames_ev
     load = 100 * (c1 - c0) / (t1 - t0) if cpu and c1 is not None else NAN
     drawn = frames() if frames else NAN
     return (float(m.group(1)), own / 1024, max(helper.values(), default=0) / 1024, together / 1024, load, drawn,
-            rss_before, rss_after)
+            rss_before, rss_after, cpu[0] if cpu else NAN)
 
 
 def env_for(root):
@@ -268,7 +283,7 @@ for _ in range(RUNS):
             state = os.path.join(root, "state.txt")
             cmd = [g, "--windowed", "--offline", "--state-file", state, "--scene", str(scene)]
             results.setdefault((name, g), []).append(run(cmd, seconds, env_for(root), scene=scene, cpu=window, act=act,
-                                                         state=state, frames_event=events[g]))
+                                                         state=state, frames_event=events[g], after_hint="waiting" in name))
             shutil.rmtree(root, ignore_errors=True)
 for root in caches.values():
     shutil.rmtree(root, ignore_errors=True)
@@ -282,7 +297,7 @@ def med(rows, i):
     return statistics.median(vals) if vals else NAN
 
 
-b = [med(bare, i) for i in range(8)]
+b = [med(bare, i) for i in range(9)]
 print(f"bare SDL3 window, one full-window texture at 60 FPS: first frame {b[0]:.0f} ms, peak {b[1]:.1f} MB, CPU {b[4]:.1f} %, "
       f"{b[5] / 5:.0f} frames/s (runs: {', '.join(f'{r[4]:.0f}' for r in bare)})")
 print()
@@ -292,10 +307,10 @@ print("|---|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|")
 for name, scene, seconds, warm, window, act in CASES:
     for g, label in zip(GAMES, NAMES):
         rows = results[(name, g)]
-        first, peak, helper, together, load, drawn, before, after = (med(rows, i) for i in range(8))
+        first, peak, helper, together, load, drawn, before, after, began = (med(rows, i) for i in range(9))
         fps = drawn / (window[1] - window[0]) if window else NAN
         rss = f"{before:.1f} / {after:.1f}" if act and act[1] is resize_100 else ""
         print(f"| {name} | {label} | {first:.0f} | {peak:.1f} | {peak - b[1]:+.1f} | {helper:.1f} | {together - b[1]:+.1f} | {load:.1f} "
               f"| {load / b[4]:.2f}x | {fps:.1f} | {rss} |"
               f"  <!-- CPU runs: {', '.join(f'{r[4]:.1f}' for r in rows)}; peaks: {', '.join(f'{r[1]:.1f}' for r in rows)};"
-              f" frames: {', '.join(f'{r[5]:.0f}' for r in rows)} -->")
+              f" frames: {', '.join(f'{r[5]:.0f}' for r in rows)}; CPU window from s {', '.join(f'{r[8]:.1f}' for r in rows)} -->")
