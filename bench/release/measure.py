@@ -199,7 +199,6 @@ def run(cmd, seconds, env, scene=None, cpu=None, act=None, state=None, frames_ev
                     cpu = (begin, begin + cpu[1] - cpu[0])
                     end = max(end, origin + cpu[1] + 0.5)
                     after_hint = False
-                else:
             if act and not acted and t >= act[0]:
                 rss_before = (status_kb(p.pid, "VmRSS") or 0) / 1024
                 release = act[1](p.pid, state)
