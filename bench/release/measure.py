@@ -12,7 +12,8 @@ moment the case's scene starts (the state file names it), so a slower loading sc
 Cases: the menu's intro on a first launch and warm (the intro is the menu's first 9 s); every scene
 waiting for a tap (warm, after its opening); the forest's drive with the hinted button held; a still
 screen (the settings popup open over the building, time frozen: 10 s); 100 window resizes on the menu
-(resident memory before and after). A first launch starts with an empty art cache; the others start with
+(resident memory before and after); the plant farm played through by following the hint hand, and the map
+it returns to (resident memory at the farm's start and 3 s after the end). A first launch starts with an empty art cache; the others start with
 the cache a first launch of their scene left.
 
 usage: measure.py BARE_EXE GAME_EXE [GAME_EXE ...] [--runs N] [--names NAME,NAME...] [--cases WORD,WORD...]
@@ -158,11 +159,49 @@ def resize_100(pid, state):
     return None
 
 
+def play_through(scene, limit=180):
+    """Plays the scene to its end as a child shown the way would: drags along the hint hand's path, holds
+    where it holds, taps where it points, and taps the next button when no hint shows; until another scene starts."""
+    def act(pid, state):
+        w = window_of(pid)
+        start = last = time.monotonic()
+        while time.monotonic() - start < limit:
+            s = state_text(state)
+            m = re.search(r"^scene (\d+)$", s, re.M)
+            if m and int(m.group(1)) != scene:
+                return None
+            if (d := re.search(r"^drag (-?\d+) (-?\d+) (-?\d+) (-?\d+)$", s, re.M)):
+                x1, y1, x2, y2 = map(int, d.groups())
+                xdotool("mousemove", "--window", w, str(x1), str(y1), "mousedown", "1")
+                for i in range(1, 13):
+                    time.sleep(0.05)
+                    xdotool("mousemove", "--window", w, str(x1 + (x2 - x1) * i // 12), str(y1 + (y2 - y1) * i // 12))
+                time.sleep(0.1)
+                xdotool("mouseup", "1")
+            elif (h := re.search(r"^hold (-?\d+) (-?\d+)$", s, re.M)):
+                xdotool("mousemove", "--window", w, h.group(1), h.group(2), "mousedown", "1")
+                held = time.monotonic()
+                while time.monotonic() - held < 10 and re.search(rf"^hold {h.group(1)} {h.group(2)}$", state_text(state), re.M):
+                    time.sleep(0.2)
+                xdotool("mouseup", "1")
+            elif (t := re.search(r"^hint (-?\d+) (-?\d+)$", s, re.M)):
+                xdotool("mousemove", "--window", w, t.group(1), t.group(2), "click", "1")
+            elif (b := re.search(r"^button NextButton (-?\d+) (-?\d+) (\d+) (\d+)$", s, re.M)) and time.monotonic() - last > 2:
+                xdotool("mousemove", "--window", w, str(int(b.group(1)) + int(b.group(3)) // 2), str(int(b.group(2)) + int(b.group(4)) // 2), "click", "1")
+            else:
+                time.sleep(0.2)
+                continue
+            last = time.monotonic()
+            time.sleep(0.8)
+        raise RuntimeError(f"scene {scene} not played through in {limit} s:\n{state_text(state)}")
+    return act
+
+
 def run(cmd, seconds, env, scene=None, cpu=None, act=None, state=None, frames_event=None, after_hint=False):
     """Runs cmd; times in cpu=(from, to) and act=(at, action) count from the start of the scene (or of the process).
     With after_hint the CPU window starts no sooner than a second after the hint hand first shows (the
-    scene's opening is over and it waits for the child), or at its given time when no hint has shown by
-    six seconds after that. Returns (first frame ms, own peak MB, helper peak MB, together peak MB, CPU %,
+    scene's opening is over and it waits for the child), or three seconds after its given time when no hint
+    has shown by then (the menu and the about page show none). Returns (first frame ms, own peak MB, helper peak MB, together peak MB, CPU %,
     frames in the window, RSS before/after the action MB, second of the scene the CPU window began)."""
     err = tempfile.TemporaryFile(mode="w+")
     p = subprocess.Popen(cmd, stdout=subprocess.DEVNULL, stderr=err, env=env, text=True)
@@ -191,7 +230,7 @@ def run(cmd, seconds, env, scene=None, cpu=None, act=None, state=None, frames_ev
             if after_hint and cpu and c0 is None:
                 if re.search(r"^(hint|hold|drag) ", state_text(state), re.M):
                     begin = max(cpu[0], t + 1)
-                elif t >= cpu[0] + 6:
+                elif t >= cpu[0] + 3:
                     begin = t
                 else:
                     begin = None
@@ -204,6 +243,7 @@ def run(cmd, seconds, env, scene=None, cpu=None, act=None, state=None, frames_ev
                 release = act[1](p.pid, state)
                 acted = True
                 done = time.monotonic()
+                end = max(end, done + 4)
             if cpu and c0 is None and not after_hint and t >= cpu[0]:
                 c0, t0 = cpu_seconds(p.pid), time.monotonic()
                 frames = count_frames(frames_event, p.pid, cpu[1] - cpu[0])
@@ -265,6 +305,7 @@ CASES = [
     ("forest drive (button held), warm", 4, 12, True, (7, 12), (6, hold_hint)),
     ("still: settings popup open over the building, warm", 3, 22, True, (11, 21), (9, open_settings)),
     ("100 resizes on the menu, warm", 1, 28, True, None, (12, resize_100)),
+    ("plant farm played through, then the map, warm", 8, 15, True, None, (2, play_through(8))),
 ]
 
 if ONLY:
@@ -308,7 +349,7 @@ for name, scene, seconds, warm, window, act in CASES:
         rows = results[(name, g)]
         first, peak, helper, together, load, drawn, before, after, began = (med(rows, i) for i in range(9))
         fps = drawn / (window[1] - window[0]) if window else NAN
-        rss = f"{before:.1f} / {after:.1f}" if act and act[1] is resize_100 else ""
+        rss = f"{before:.1f} / {after:.1f}" if act and act[1] is not hold_hint and act[1] is not open_settings else ""
         print(f"| {name} | {label} | {first:.0f} | {peak:.1f} | {peak - b[1]:+.1f} | {helper:.1f} | {together - b[1]:+.1f} | {load:.1f} "
               f"| {load / b[4]:.2f}x | {fps:.1f} | {rss} |"
               f"  <!-- CPU runs: {', '.join(f'{r[4]:.1f}' for r in rows)}; peaks: {', '.join(f'{r[1]:.1f}' for r in rows)};"

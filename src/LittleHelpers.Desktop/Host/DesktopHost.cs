@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using LittleHelpers.Desktop.Art;
 using LittleHelpers.Desktop.Audio;
@@ -109,9 +110,11 @@ public sealed unsafe class DesktopHost : IDisposable
         // launches show) would be drawn for a frame, and its art made and uploaded for nothing.
         bool sceneLoaded = false;
         var art = _art;
+        bool sceneLeft = false;
         engine.Scenes.SceneLoaded += _ =>
         {
             sceneLoaded = true;
+            sceneLeft = true;
             art.SceneChanged();
         };
 
@@ -179,6 +182,11 @@ public sealed unsafe class DesktopHost : IDisposable
             {
                 ReportAssets(verify.GetAwaiter().GetResult());
                 verify = null;
+            }
+            if (sceneLeft)
+            {
+                sceneLeft = false;
+                ReturnSceneMemory();
             }
             int uploads = _art.UploadReady();
             // A burst of art is done: what its buffers left free on the C heap goes back to the system.
@@ -364,6 +372,16 @@ public sealed unsafe class DesktopHost : IDisposable
         var now = DateTime.Now;
         var start = Process.GetCurrentProcess().StartTime;
         _log.Info($"first frame after {(now - start).TotalMilliseconds:F0} ms");
+    }
+
+    // The scene left behind is garbage now: its canvases and pixel buffers sit in the managed heap's
+    // large-object area, which only a full collection frees, and the heap keeps what it frees unless told.
+    // Collected, compacted and handed back to the system at once (a few milliseconds, at a scene change).
+    private static void ReturnSceneMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     public void Dispose()
