@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Publishes the game and the bare comparison window the same way (native, linux-x64) and measures both
 # under a virtual display (a running X display is used when DISPLAY is set), beside any other published
-# builds of the game given (an older one, to compare). usage: bench/release/run.sh [RUNS] [OTHER_GAME_EXE...]
+# builds of the game given (an older one, to compare); the cases and figures are in measure.py. usage: bench/release/run.sh [RUNS] [OTHER_GAME_EXE...]
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 out=$(mktemp -d)

@@ -49,6 +49,7 @@ public static class Program
         }
 
         NativeHeap.Tune();
+        SoftwareGl.Tune();
         var log = new HostLog(options.Verbose);
         if (instance?.Problem is { } unguarded) log.Warning($"a second copy of the game could start on the same progress: {unguarded}");
         try

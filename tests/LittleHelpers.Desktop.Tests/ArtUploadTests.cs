@@ -12,7 +12,7 @@ namespace LittleHelpers.Desktop.Tests;
 
 /// <summary>
 /// In a real (hidden) window: a large picture goes up from the raster cache in bands equal to its raster,
-/// a damaged entry is drawn again, art out of sight under an opaque picture is only made ready, and a new
+/// a damaged entry is drawn again, a size the cache lacks comes from a larger cached one, art out of sight under an opaque picture is only made ready, and a new
 /// scene keeps only the textures it draws.
 /// </summary>
 [Collection(RealWindowCollection.Name)]
@@ -136,6 +136,32 @@ public sealed class ArtUploadTests : IDisposable
         sr.Size = size;
         sr.SortingOrder = order;
         return o;
+    }
+
+    [DisplayFact]
+    public void Art_the_cache_lacks_at_its_size_comes_from_a_larger_cached_one_up_to_twice_as_large()
+    {
+        InWindow(() =>
+        {
+            var cache = new RasterCache(CacheDir, _warnings.Add);
+            using (var art = Library(cache))
+            {
+                Frames(art, () => art.Get("dot", ArtLibrary.Bucket(100)));
+                Frames(art, () => art.Get("wide", ArtLibrary.Bucket(500)));
+            }
+            using (var art = Library(cache))
+            {
+                // One size step below the cached dot: read from the cache, nothing drawn or written anew.
+                int smaller = ArtLibrary.Bucket(90);
+                Assert.True(smaller < ArtLibrary.Bucket(100));
+                Assert.Equal(ArtLibrary.Bucket(100), Frames(art, () => art.Get("dot", smaller)).Bucket);
+                Assert.False(cache.Contains(DotPath, smaller));
+                // Far below the cached one (more than twice as small): drawn at its own size.
+                Assert.Equal(ArtLibrary.Bucket(100), Frames(art, () => art.Get("wide", 100)).Bucket);
+                Assert.True(cache.Contains(WidePath, ArtLibrary.Bucket(100)));
+            }
+            Assert.Empty(_warnings);
+        });
     }
 
     private ArtLibrary Library(RasterCache cache) => new(new ArtIndex(Path.Combine(_root, "art")), _window!.Gpu, _warnings.Add, cache);

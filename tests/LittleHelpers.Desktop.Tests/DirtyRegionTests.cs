@@ -90,4 +90,59 @@ public sealed class DirtyRegionTests
         Assert.False(Covers(rects, 205, 205));
         Assert.False(Covers(rects, 50, 50));
     }
+
+    private static DrawList Shifted(float dx, byte alpha = 255)
+    {
+        var list = List((0, 0, 1), (500, 300, 2), (1000, 600, 3));
+        ref var c = ref list[1];
+        c.P0.X += dx; c.P1.X += dx; c.P2.X += dx; c.P3.X += dx;
+        c.Color = new ByteColor(255, 255, 255, alpha);
+        return list;
+    }
+
+    [Fact]
+    public void A_slow_drift_waits_until_it_adds_up_to_a_pixel_or_stops()
+    {
+        var dirty = new DirtyRegion();
+        dirty.Update(Shifted(0), Window);
+        // A third of a pixel a frame: nothing is drawn until the sprite is a pixel away from where it was drawn.
+        Assert.Empty(dirty.Update(Shifted(0.3f), Window));
+        Assert.Empty(dirty.Update(Shifted(0.6f), Window));
+        Assert.Equal(1, dirty.Waiting);
+        var rects = dirty.Update(Shifted(0.9f), Window);
+        Assert.Empty(rects);
+        rects = dirty.Update(Shifted(1.2f), Window);
+        Assert.True(Covers(rects, 505, 350) && Covers(rects, 603, 350));
+        Assert.Equal(0, dirty.Waiting);
+
+        // Stopped short of a pixel: the settling frame draws where it stopped.
+        Assert.Empty(dirty.Update(Shifted(1.5f), Window));
+        rects = dirty.Update(Shifted(1.5f), Window, settle: true);
+        Assert.True(Covers(rects, 550, 350));
+        Assert.Equal(0, dirty.Waiting);
+        Assert.Empty(dirty.Update(Shifted(1.5f), Window));
+    }
+
+    [Fact]
+    public void A_faint_colour_step_waits_and_a_visible_one_is_drawn()
+    {
+        var dirty = new DirtyRegion();
+        dirty.Update(Shifted(0, alpha: 200), Window);
+        Assert.Empty(dirty.Update(Shifted(0, alpha: 201), Window));
+        Assert.True(Covers(dirty.Update(Shifted(0, alpha: 202), Window), 550, 350));
+    }
+
+    [Fact]
+    public void A_waiting_sprite_that_a_drawn_change_overlaps_is_drawn_whole()
+    {
+        var dirty = new DirtyRegion();
+        var list = List((0, 0, 1), (500, 300, 2), (540, 300, 4));
+        dirty.Update(list, Window);
+        // Sprite 2 drifts a fraction of a pixel while sprite 4, overlapping it, moves far: sprite 2 is drawn
+        // again at its new place where the change is, so it must be drawn again all over, not only there.
+        var next = List((0, 0, 1), (500.4f, 300, 2), (600, 300, 4));
+        var rects = dirty.Update(next, Window);
+        Assert.True(Covers(rects, 502, 350));
+        Assert.Equal(0, dirty.Waiting);
+    }
 }

@@ -73,8 +73,25 @@ public sealed class ArtLibrary : IDisposable
         Touch(e);
         int want = Bucket(drawnPixels);
         int have = Math.Max(e.Texture?.Bucket ?? 0, e.PendingBucket);
-        if (want > have) Request(e, want, warm: false);
+        if (want > have) Request(e, CachedSize(e, want), warm: false);
         return e.Texture;
+    }
+
+    /// <summary>
+    /// The size to ask for: the wanted one, or the next larger one (up to twice as large) that the cache
+    /// already holds where it lacks the wanted one. A picture that grows on the screen (the loading bar's
+    /// fill) is asked for at sizes that depend on the frame's timing; a larger raster read from the cache
+    /// costs a little texture memory, drawing the wanted one costs starting the helper process.
+    /// </summary>
+    private int CachedSize(Entry e, int want)
+    {
+        if (_cache == null || e.Path.Length == 0 || _cache.Contains(e.Path, want)) return want;
+        for (int b = Bucket(want + 1); b <= Math.Min(MaxBucket, 2 * want); b = Bucket(b + 1))
+        {
+            if (_cache.Contains(e.Path, b)) return b;
+            if (b == MaxBucket) break;
+        }
+        return want;
     }
 
     /// <summary>

@@ -30,28 +30,49 @@ public static class SvgRasterizer
         return Draw(picture, cull, width, height, width / cull.Width, height / cull.Height);
     }
 
+    // Skia draws premultiplied straight into the image's memory, and the host blends straight alpha, so
+    // the pixels are converted in place afterwards: one buffer of the picture's size, not two.
     private static RasterImage Draw(SKPicture picture, SKRect cull, int w, int h, float scaleX, float scaleY)
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            canvas.Scale(scaleX, scaleY);
-            canvas.Translate(-cull.Left, -cull.Top);
-            canvas.DrawPicture(picture);
-            canvas.Flush();
-        }
-
-        // Skia draws premultiplied; the host blends straight alpha, so ask Skia to convert on read-back.
         var image = new RasterImage(w, h);
-        var straight = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        unsafe
+        try
         {
-            if (!bitmap.PeekPixels().ReadPixels(straight, (IntPtr)image.Data, w * 4))
+            var premul = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+            unsafe
             {
-                image.Dispose();
-                throw new InvalidDataException("could not read the rendered pixels");
+                using (var bitmap = new SKBitmap())
+                {
+                    if (!bitmap.InstallPixels(premul, (IntPtr)image.Data, w * 4)) throw new InvalidDataException("could not prepare the picture's pixels");
+                    using var canvas = new SKCanvas(bitmap);
+                    canvas.Clear(SKColors.Transparent);
+                    canvas.Scale(scaleX, scaleY);
+                    canvas.Translate(-cull.Left, -cull.Top);
+                    canvas.DrawPicture(picture);
+                    canvas.Flush();
+                }
             }
+            // Skia's own conversion, a row at a time through a row-sized copy.
+            var straight = new SKImageInfo(w, 1, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            var row = new SKImageInfo(w, 1, SKColorType.Rgba8888, SKAlphaType.Premul);
+            var copy = new byte[w * 4];
+            unsafe
+            {
+                fixed (byte* c = copy)
+                {
+                    using var source = new SKPixmap(row, (IntPtr)c, w * 4);
+                    for (int y = 0; y < h; y++)
+                    {
+                        var at = image.Data + (long)y * w * 4;
+                        new Span<byte>(at, w * 4).CopyTo(copy);
+                        if (!source.ReadPixels(straight, (IntPtr)at, w * 4)) throw new InvalidDataException("could not read the rendered pixels");
+                    }
+                }
+            }
+        }
+        catch
+        {
+            image.Dispose();
+            throw;
         }
         image.Opaque = BleedEdges(image.Pixels, w, h);
         return image;

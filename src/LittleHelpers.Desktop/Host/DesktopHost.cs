@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using LittleHelpers.Desktop.Art;
 using LittleHelpers.Desktop.Audio;
@@ -13,16 +14,19 @@ namespace LittleHelpers.Desktop.Host;
 
 /// <summary>
 /// The desktop window around the platform. Each frame: take the window's events in order, step the
-/// engine, build the draw list, and draw it only if the picture changed; then sync the audio device
-/// with the audio sources. When nothing on screen changes the loop stops drawing and waits for the next
-/// event (at most a frame or two, so timers still run); unfocused or minimised the game pauses.
+/// engine, build the draw list, and draw only what changed enough to show; then sync the audio device
+/// with the audio sources. When nothing on screen changes nothing is drawn or presented, and the loop
+/// waits for the next event (a frame or two, then a tenth of a second once the picture has been still,
+/// so timers still run); unfocused or minimised the game pauses.
 /// </summary>
 public sealed unsafe class DesktopHost : IDisposable
 {
     private const int IdleWaitMs = 33;
-    private const int BackgroundWaitMs = 100;
+    // In the background, or once the picture has been still for a moment, the loop waits longer between
+    // steps (no longer than the engine's longest frame, so game time stays exact).
+    private const int RestWaitMs = 100;
+    private const double StillAfter = 0.5;
     private const double ScreenshotGrace = 10.0;
-    private const double RefreshInterval = 1.0;
     private const double HoldLimit = 0.25;
     private static readonly TimeSpan StuckStartLimit = TimeSpan.FromMilliseconds(700);
 
@@ -106,9 +110,11 @@ public sealed unsafe class DesktopHost : IDisposable
         // launches show) would be drawn for a frame, and its art made and uploaded for nothing.
         bool sceneLoaded = false;
         var art = _art;
+        bool sceneLeft = false;
         engine.Scenes.SceneLoaded += _ =>
         {
             sceneLoaded = true;
+            sceneLeft = true;
             art.SceneChanged();
         };
 
@@ -177,6 +183,11 @@ public sealed unsafe class DesktopHost : IDisposable
                 ReportAssets(verify.GetAwaiter().GetResult());
                 verify = null;
             }
+            if (sceneLeft)
+            {
+                sceneLeft = false;
+                ReturnSceneMemory();
+            }
             int uploads = _art.UploadReady();
             // A burst of art is done: what its buffers left free on the C heap goes back to the system.
             if (_art.Pending > 0) artBusy = true;
@@ -194,9 +205,10 @@ public sealed unsafe class DesktopHost : IDisposable
             bool resized = w != lastW || h != lastH;
             lastW = w;
             lastH = h;
-            // A still picture is still presented now and then, in case the window system lost what it showed.
-            bool changed = !drawnOnce || advertChanged || hash != lastHash || uploads > 0 || _list.ContentChanges > 0 || resized || shotDue
-                || held || _exposed || now - lastPresented >= RefreshInterval;
+            // Small changes left waiting are drawn once the picture stops moving.
+            bool settle = hash == lastHash && renderer.Waiting;
+            bool changed = !drawnOnce || advertChanged || hash != lastHash || settle || uploads > 0 || _list.ContentChanges > 0 || resized || shotDue
+                || held || _exposed;
             // Art the frame lacks that the raster cache holds is there within a frame or two: meanwhile the
             // last picture stays up, so a new scene or a panel shown again appears whole, not piece by piece.
             if (changed && drawnOnce && !shotDue && _art.Reading)
@@ -210,29 +222,35 @@ public sealed unsafe class DesktopHost : IDisposable
             }
             if (changed && !background || shotDue || !drawnOnce)
             {
-                renderer.Draw(_list, box, w, h, full: !drawnOnce || resized || uploads > 0 || advertChanged || held);
+                bool full = !drawnOnce || resized || uploads > 0 || advertChanged || held || _exposed || shotDue;
+                bool drew = renderer.Draw(_list, box, w, h, full, settle);
                 held = false;
                 holdSince = -1;
                 _exposed = false;
                 if (shotDue) return Screenshot(_options.ScreenshotPath!, w, h);
-                _window.Present();
                 lastHash = hash;
-                lastPresented = now;
-                _drawn++;
+                if (drew)
+                {
+                    _window.Present();
+                    lastPresented = now;
+                    _drawn++;
+                }
                 if (!drawnOnce)
                 {
                     drawnOnce = true;
                     LogFirstFrame();
                     nextFrame = clock.Elapsed.TotalSeconds;
                 }
-                // At most 60 frames a second, also where the driver does not wait for the display.
+                // At most 60 frames a second, also where the driver does not wait for the display; a frame
+                // whose changes were too small to draw keeps the same pace, so they are drawn when they show.
                 nextFrame = Math.Max(nextFrame + 1.0 / SdlWindow.TargetFps, clock.Elapsed.TotalSeconds - 1.0 / SdlWindow.TargetFps);
                 double wait = nextFrame - clock.Elapsed.TotalSeconds;
                 if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
             }
             // Quick taps still queued are handed to the game one edge a frame, without the idle wait.
             else if (held) Thread.Sleep(2);
-            else if (background || (engine.Input.PendingPointerEvents == 0 && _input.Fingers == 0)) WaitForEvent(background ? BackgroundWaitMs : IdleWaitMs);
+            else if (background || (engine.Input.PendingPointerEvents == 0 && _input.Fingers == 0))
+                WaitForEvent(background || now - lastPresented >= StillAfter ? RestWaitMs : IdleWaitMs);
 
             // Sound opens after the first frame is on screen.
             if (++frame == 1) _audio.Open();
@@ -356,10 +374,21 @@ public sealed unsafe class DesktopHost : IDisposable
         _log.Info($"first frame after {(now - start).TotalMilliseconds:F0} ms");
     }
 
+    // The scene left behind is garbage now: its canvases and pixel buffers sit in the managed heap's
+    // large-object area, which only a full collection frees, and the heap keeps what it frees unless told.
+    // Collected, compacted and handed back to the system at once (a few milliseconds, at a scene change).
+    private static void ReturnSceneMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
+
     public void Dispose()
     {
         // How many frames were drawn tells what the idle skipping saved (and gives CPU per drawn frame).
-        if (_loop != null) _log.Info($"drew {_drawn} frames in {_loop.Elapsed.TotalSeconds:F1} s" + (_renderer is { } r ? $" ({r.Atlas.Count} glyphs on {r.Atlas.Pages} pages)" : ""));
+        if (_loop != null) _log.Info($"drew {_drawn} frames in {_loop.Elapsed.TotalSeconds:F1} s" + (_renderer is { } r
+            ? $" ({r.Atlas.Count} glyphs on {r.Atlas.Pages} pages; {100.0 * r.DrawnPixels / Math.Max(1, r.WindowPixels):F1} % of the window's pixels drawn per frame drawn)" : ""));
         if (_loop != null && !_windowGone && _options.ScreenshotPath == null && _window.Placement() is { } p && p != _settings.Placement)
         {
             _settings.Placement = p;

@@ -50,35 +50,51 @@ public sealed class Renderer
 
     public GlyphAtlas Atlas => _glyphs;
 
+    /// <summary>True while small changes wait to be drawn (see <see cref="DirtyRegion"/>): once the picture stops moving they are drawn with a settling frame.</summary>
+    public bool Waiting => PartialRedraw && _dirty.Waiting > 0;
+
     /// <summary>
     /// Draws the frame into the back buffer: everything with <paramref name="full"/> (first frame,
-    /// resized window, changed texture contents) or without partial redraws, else only what changed.
+    /// resized window, changed texture contents) or without partial redraws, else only what changed
+    /// enough to show (all that changed with <paramref name="settle"/>). False when nothing was drawn, so
+    /// the last picture still stands and need not be presented again.
     /// </summary>
-    public void Draw(DrawList list, in Letterbox box, int windowWidth, int windowHeight, bool full)
+    public bool Draw(DrawList list, in Letterbox box, int windowWidth, int windowHeight, bool full, bool settle = false)
     {
-        if (windowWidth <= 0 || windowHeight <= 0) return;
+        if (windowWidth <= 0 || windowHeight <= 0) return false;
         _batch.Calls = 0;
-        _gpu.BeginFrame(windowWidth, windowHeight);
         var window = new Vector4(0, 0, windowWidth, windowHeight);
         IReadOnlyList<Vector4> rects;
         if (PartialRedraw)
         {
             if (full) _dirty.Reset();
-            rects = _dirty.Update(list, window);
+            rects = _dirty.Update(list, window, settle);
+            if (rects.Count == 0) return false;
         }
         else
         {
             _whole[0] = window;
             rects = _whole;
         }
+        _gpu.BeginFrame(windowWidth, windowHeight);
         for (int i = 0; i < rects.Count; i++)
         {
             var r = rects[i];
-            DrawRegion(list, box, windowWidth, windowHeight, new Rect((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Z), (int)MathF.Ceiling(r.W)));
+            var region = new Rect((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Z), (int)MathF.Ceiling(r.W));
+            DrawnPixels += (long)(region.X1 - region.X0) * (region.Y1 - region.Y0);
+            DrawRegion(list, box, windowWidth, windowHeight, region);
         }
+        WindowPixels += (long)windowWidth * windowHeight;
         _gpu.NoClip();
         _glyphs.EndFrame();
+        return true;
     }
+
+    /// <summary>Pixels drawn again, summed over the frames drawn (to tell what share of the picture each frame changes).</summary>
+    public long DrawnPixels { get; private set; }
+
+    /// <summary>The window's pixels, summed over the same frames.</summary>
+    public long WindowPixels { get; private set; }
 
     private void DrawRegion(DrawList list, in Letterbox box, int windowWidth, int windowHeight, Rect region)
     {
