@@ -28,6 +28,7 @@ public sealed unsafe class DesktopHost : IDisposable
     private const double StillAfter = 0.5;
     private const double ScreenshotGrace = 10.0;
     private const double HoldLimit = 0.25;
+    private const double ResizeSettleSeconds = 0.5;
     private static readonly TimeSpan StuckStartLimit = TimeSpan.FromMilliseconds(700);
 
     private readonly HostOptions _options;
@@ -121,7 +122,7 @@ public sealed unsafe class DesktopHost : IDisposable
         var clock = Stopwatch.StartNew();
         _loop = clock;
         _looping = true;
-        double last = 0, lastPresented = 0, nextFrame = 0;
+        double last = 0, lastPresented = 0, nextFrame = 0, resizeSettles = -1;
         int lastHash = 0, lastW = 0, lastH = 0;
         long frame = 0;
         bool drawnOnce = false, everFocused = false, background = false, held = false, artBusy = false;
@@ -203,6 +204,14 @@ public sealed unsafe class DesktopHost : IDisposable
             bool shotDue = _options.ScreenshotPath != null && now >= _options.ScreenshotAfter
                 && (_art.Pending == 0 || now >= _options.ScreenshotAfter + ScreenshotGrace);
             bool resized = w != lastW || h != lastH;
+            // A resize (or a run of them, as a window edge is dragged) leaves the buffers of every size it
+            // passed through free in the heaps: they go back to the system once the size has held a moment.
+            if (resized && drawnOnce) resizeSettles = now + ResizeSettleSeconds;
+            else if (resizeSettles >= 0 && now >= resizeSettles)
+            {
+                resizeSettles = -1;
+                ReturnSceneMemory();
+            }
             lastW = w;
             lastH = h;
             // Small changes left waiting are drawn once the picture stops moving.
@@ -376,7 +385,8 @@ public sealed unsafe class DesktopHost : IDisposable
 
     // The scene left behind is garbage now: its canvases and pixel buffers sit in the managed heap's
     // large-object area, which only a full collection frees, and the heap keeps what it frees unless told.
-    // Collected, compacted and handed back to the system at once (a few milliseconds, at a scene change).
+    // Collected, compacted and handed back to the system at once (a few milliseconds, at a scene change
+    // or once a resize has settled).
     private static void ReturnSceneMemory()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
