@@ -61,6 +61,19 @@ public sealed class DirtyRegionTests
     }
 
     [Fact]
+    public void A_list_that_grows_past_its_first_size_is_compared_as_before()
+    {
+        var dirty = new DirtyRegion();
+        var few = List((0, 0, 1));
+        var many = List(Enumerable.Range(0, 1000).Select(i => (i % 40 * 30f, i / 40 * 30f, (uint)(i % 7 + 1))).ToArray());
+        dirty.Update(few, Window);
+        Assert.NotEmpty(dirty.Update(many, Window));
+        Assert.Empty(dirty.Update(many, Window));
+        Assert.Empty(dirty.Update(many, Window));
+        Assert.NotEmpty(dirty.Update(few, Window));
+    }
+
+    [Fact]
     public void Far_apart_changes_stay_separate_and_an_inserted_or_removed_sprite_dirties_its_place()
     {
         var dirty = new DirtyRegion();

@@ -49,9 +49,11 @@ public sealed class DirtyRegion
         int n = list.Count;
         if (_now.Length < n)
         {
+            // All three grow together: the last frame's records and the kept ones swap places each frame.
             int size = Math.Max(n, _now.Length * 2);
             Array.Resize(ref _now, size);
             Array.Resize(ref _keep, size);
+            Array.Resize(ref _drawn, size);
         }
         for (int i = 0; i < n; i++)
         {
