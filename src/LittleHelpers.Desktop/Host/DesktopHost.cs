@@ -187,7 +187,7 @@ public sealed unsafe class DesktopHost : IDisposable
             if (sceneLeft)
             {
                 sceneLeft = false;
-                ReturnSceneMemory();
+                ReturnFreedMemory();
             }
             int uploads = _art.UploadReady();
             // A burst of art is done: what its buffers left free on the C heap goes back to the system.
@@ -210,7 +210,7 @@ public sealed unsafe class DesktopHost : IDisposable
             else if (resizeSettles >= 0 && now >= resizeSettles)
             {
                 resizeSettles = -1;
-                ReturnSceneMemory();
+                ReturnFreedMemory();
             }
             lastW = w;
             lastH = h;
@@ -385,9 +385,9 @@ public sealed unsafe class DesktopHost : IDisposable
 
     // The scene left behind is garbage now: its canvases and pixel buffers sit in the managed heap's
     // large-object area, which only a full collection frees, and the heap keeps what it frees unless told.
-    // Collected, compacted and handed back to the system at once (a few milliseconds, at a scene change
-    // or once a resize has settled).
-    private static void ReturnSceneMemory()
+    // Collected, compacted and handed back to the system in one blocking pass, at a scene change (behind
+    // the loading screen) or once a resize has settled.
+    private static void ReturnFreedMemory()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
