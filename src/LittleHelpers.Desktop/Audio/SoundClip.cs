@@ -8,15 +8,16 @@ public sealed unsafe class SoundClip : IDisposable
 {
     private readonly bool _sdlOwned;
 
-    public SoundClip(SDL_AudioSpec spec, byte* data, int length, bool sdlOwned)
+    public SoundClip(SDL_AudioSpec layout, byte* data, int length, bool sdlOwned)
     {
-        Spec = spec;
+        Layout = layout;
         Data = data;
         Length = length;
         _sdlOwned = sdlOwned;
     }
 
-    public SDL_AudioSpec Spec { get; }
+    /// <summary>The samples' layout: format, channels and rate.</summary>
+    public SDL_AudioSpec Layout { get; }
 
     public byte* Data { get; private set; }
 
@@ -29,7 +30,7 @@ public sealed unsafe class SoundClip : IDisposable
     public void Touch() => LastUsed = Environment.TickCount64;
 
     /// <summary>Bytes of one second of sound.</summary>
-    public int BytesPerSecond => Spec.freq * Spec.channels * (int)(SDL3.SDL_AUDIO_BITSIZE(Spec.format) / 8);
+    public int BytesPerSecond => Layout.freq * Layout.channels * (int)(SDL3.SDL_AUDIO_BITSIZE(Layout.format) / 8);
 
     public void Dispose()
     {

@@ -54,8 +54,8 @@ public static unsafe class SoundDecoder
                 written += n;
             }
             if (written == 0) throw new InvalidDataException("the sound decodes to nothing");
-            var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_S16LE, channels = channels, freq = rate };
-            return new SoundClip(spec, (byte*)data, written * 2, sdlOwned: false);
+            var layout = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_S16LE, channels = channels, freq = rate };
+            return new SoundClip(layout, (byte*)data, written * 2, sdlOwned: false);
         }
         catch
         {
@@ -66,15 +66,15 @@ public static unsafe class SoundDecoder
 
     private static SoundClip DecodeWav(string path)
     {
-        SDL_AudioSpec spec;
+        SDL_AudioSpec layout;
         byte* data;
         uint length;
-        if (!SDL_LoadWAV(path, &spec, &data, &length)) throw new InvalidDataException($"cannot read the WAV file: {SDL_GetError()}");
+        if (!SDL_LoadWAV(path, &layout, &data, &length)) throw new InvalidDataException($"cannot read the WAV file: {SDL_GetError()}");
         if (length == 0)
         {
             SDL_free(data);
             throw new InvalidDataException("the WAV file holds no samples");
         }
-        return new SoundClip(spec, data, (int)length, sdlOwned: true);
+        return new SoundClip(layout, data, (int)length, sdlOwned: true);
     }
 }

@@ -11,7 +11,7 @@ public sealed unsafe class Voice
 {
     private SDL_AudioStream* _stream;
     private SoundClip? _clip;
-    private SDL_AudioSpec _spec;
+    private SDL_AudioSpec _layout;
     private bool _loop;
     private float _gain = -1;
 
@@ -23,8 +23,8 @@ public sealed unsafe class Voice
     public bool Bind(SDL_AudioDeviceID device)
     {
         if (_stream != null) return true;
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_S16LE, channels = 1, freq = 22050 };
-        _stream = SDL_CreateAudioStream(&spec, null);
+        var layout = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_S16LE, channels = 1, freq = 22050 };
+        _stream = SDL_CreateAudioStream(&layout, null);
         if (_stream == null) return false;
         if (!SDL_BindAudioStream(device, _stream))
         {
@@ -32,7 +32,7 @@ public sealed unsafe class Voice
             _stream = null;
             return false;
         }
-        _spec = spec;
+        _layout = layout;
         _gain = -1;
         return true;
     }
@@ -41,11 +41,11 @@ public sealed unsafe class Voice
     {
         if (_stream == null) return;
         SDL_ClearAudioStream(_stream);
-        var spec = clip.Spec;
-        if (spec.format != _spec.format || spec.channels != _spec.channels || spec.freq != _spec.freq)
+        var layout = clip.Layout;
+        if (layout.format != _layout.format || layout.channels != _layout.channels || layout.freq != _layout.freq)
         {
-            SDL_SetAudioStreamFormat(_stream, &spec, null);
-            _spec = spec;
+            SDL_SetAudioStreamFormat(_stream, &layout, null);
+            _layout = layout;
         }
         Volume(gain);
         _clip = clip;
